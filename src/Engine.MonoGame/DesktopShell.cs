@@ -1,0 +1,176 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XColor = Microsoft.Xna.Framework.Color;
+using XnaGameTime = Microsoft.Xna.Framework.GameTime;
+
+namespace Pellorine.Engine.MonoGame;
+
+/// <summary>
+/// The desktop window: a portrait, resizable, letterboxed view of the engine's screen. Each frame
+/// it feeds the window's input to the engine, runs one engine frame and rasterises the screen's
+/// draw list. Quitting, by any route, shuts the engine down once.
+/// </summary>
+public sealed class DesktopShell : Game
+{
+    readonly World _world;
+    readonly ShellOptions _options;
+    readonly Action<float> _frame;
+    readonly Action _shutdown;
+    readonly Func<DrawList?> _screen;
+    readonly GraphicsDeviceManager _graphics;
+    readonly InputBridge _input = new();
+    GpuTextureCache? _textures;
+    DrawListRenderer? _renderer;
+    SpriteBatch? _sprites;
+    FontLibrary? _fonts;
+    Rectangle _viewport;
+    int _frames;
+    bool _resizing, _shutDown, _captured;
+
+    public DesktopShell(World world, ShellOptions options, Action<float> frame, Action shutdown, Func<DrawList?> screen)
+    {
+        _world = world;
+        _options = options;
+        _frame = frame;
+        _shutdown = shutdown;
+        _screen = screen;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            SynchronizeWithVerticalRetrace = !options.FixedStep,
+        };
+        IsMouseVisible = true;
+        IsFixedTimeStep = options.FixedStep;
+        TargetElapsedTime = TimeSpan.FromSeconds(ShellOptions.FixedFrameSeconds);
+        Window.Title = options.Title;
+        Window.AllowUserResizing = true;
+    }
+
+    /// <summary>The letterboxed area of the window the engine draws into, in window pixels.</summary>
+    public Rectangle Viewport => _viewport;
+
+    /// <summary>The fonts, once the window is up.</summary>
+    public FontLibrary? Fonts => _fonts;
+
+    /// <summary>Engine frames run so far.</summary>
+    public int FrameCount => _frames;
+
+    protected override void Initialize()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var size = WindowLayout.InitialWindowSize(display.Width, display.Height);
+        _graphics.PreferredBackBufferWidth = size.X;
+        _graphics.PreferredBackBufferHeight = size.Y;
+        _graphics.ApplyChanges();
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.TextInput += (_, e) => InputBridge.QueueTyped(_world.Input, e.Character);
+        UpdateViewport();
+        _world.Log.Info($"Window {_graphics.PreferredBackBufferWidth}x{_graphics.PreferredBackBufferHeight} on a {display.Width}x{display.Height} display");
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _textures = new GpuTextureCache(GraphicsDevice, _world.Log);
+        _renderer = new DrawListRenderer(GraphicsDevice, _textures);
+        _sprites = new SpriteBatch(GraphicsDevice);
+        _fonts = FontLibrary.FromSystem(_world.Log);
+        var renderer = GlInfo.Renderer() ?? GraphicsDevice.Adapter.Description;
+        _world.Log.Info($"Graphics: OpenGLCore, {renderer}");
+    }
+
+    void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        _resizing = true;
+        try
+        {
+            if (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height)
+            {
+                _graphics.PreferredBackBufferWidth = bounds.Width;
+                _graphics.PreferredBackBufferHeight = bounds.Height;
+                _graphics.ApplyChanges();
+            }
+            UpdateViewport();
+        }
+        finally { _resizing = false; }
+    }
+
+    void UpdateViewport()
+    {
+        _viewport = WindowLayout.Letterbox(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+    }
+
+    protected override void Update(XnaGameTime gameTime)
+    {
+        if (_options.Frames is int limit && _frames >= limit) { base.Update(gameTime); return; }
+        _input.Poll(_world.Input, _viewport, IsActive);
+        float dt = _options.FixedStep
+            ? ShellOptions.FixedFrameSeconds
+            : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, 0.25f);
+        _frame(dt);
+        _frames++;
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(XnaGameTime gameTime)
+    {
+        var device = GraphicsDevice;
+        device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, XColor.Black, 1f, 0);
+        var list = _screen();
+        if (list is not null && _renderer is not null) _renderer.Render(list, _viewport);
+        if (list is null || list.Items.Count == 0) DrawLabel(_options.Title, "Nothing to show yet");
+        device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        _textures?.EndFrame();
+
+        if (_options.Frames is int limit && _frames >= limit && !_captured)
+        {
+            _captured = true;
+            if (_options.ScreenshotPath is { } path) ScreenCapture.SavePng(device, path, _world.Log);
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    /// <summary>A centred title and line in the viewport, shown while there is nothing else.</summary>
+    void DrawLabel(string title, string line)
+    {
+        if (_sprites is null || _fonts is null || !_fonts.HasText) return;
+        GraphicsDevice.Viewport = new Viewport(_viewport);
+        float titleSize = Math.Max(12f, _viewport.Height * 0.045f), lineSize = titleSize * 0.5f;
+        var titleMeasure = _fonts.Measure(title, titleSize);
+        var lineMeasure = _fonts.Measure(line, lineSize);
+        float y = _viewport.Height * 0.5f - titleMeasure.Y;
+        _sprites.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _fonts.Draw(_sprites, title, new Vector2((_viewport.Width - titleMeasure.X) * 0.5f, y), titleSize, XColor.White);
+        _fonts.Draw(_sprites, line, new Vector2((_viewport.Width - lineMeasure.X) * 0.5f, y + titleMeasure.Y * 1.3f), lineSize, new XColor(200, 200, 200));
+        _sprites.End();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        ShutdownOnce();
+        base.OnExiting(sender, args);
+    }
+
+    /// <summary>Shuts the engine down (saving preferences, closing logs) the first time only.</summary>
+    public void ShutdownOnce()
+    {
+        if (_shutDown) return;
+        _shutDown = true;
+        try { _shutdown(); }
+        catch (Exception e) { _world.Log.Error($"Shutdown failed: {e}"); }
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _textures?.Dispose();
+        _sprites?.Dispose();
+        _fonts?.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace Pellorine.Engine.MonoGame;
+
+/// <summary>
+/// Command-line switches of the desktop shell: <c>--frames N</c> (quit after N frames),
+/// <c>--screenshot PATH</c> (PNG of the last frame), <c>--data-dir DIR</c> and
+/// <c>--fixed-step</c> (exactly 1/60 s a frame). Unknown arguments are left to others.
+/// </summary>
+public sealed record ShellOptions
+{
+    public const float FixedFrameSeconds = 1f / 60f;
+
+    public bool FixedStep { get; init; }
+    /// <summary>Frames to run before quitting; none runs until the window closes.</summary>
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? DataDir { get; init; }
+    public string Title { get; init; } = "Pellorine";
+
+    /// <summary>Parses the switches; a malformed one gives an error text and no options.</summary>
+    public static ShellOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new ShellOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--fixed-step":
+                    options = options with { FixedStep = true };
+                    break;
+                case "--frames":
+                    if (!TryValue(args, ref i, out var n) || !int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = "--frames needs a whole number of frames, 1 or more.";
+                        return null;
+                    }
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out var path)) { error = "--screenshot needs a file path."; return null; }
+                    options = options with { ScreenshotPath = path };
+                    break;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, out var dir)) { error = "--data-dir needs a folder."; return null; }
+                    options = options with { DataDir = dir };
+                    break;
+            }
+        }
+        return options;
+    }
+
+    static bool TryValue(IReadOnlyList<string> args, ref int i, out string value)
+    {
+        value = "";
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0) return false;
+        value = args[++i];
+        return true;
+    }
+}

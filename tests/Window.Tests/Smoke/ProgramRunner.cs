@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Text;
+
+namespace Pellorine.Window.Tests.Smoke;
+
+/// <summary>What a run of the program printed and how it ended.</summary>
+public sealed record ProgramRun(int ExitCode, bool TimedOut, string Output)
+{
+    public override string ToString() => $"exit {ExitCode}{(TimedOut ? " (timed out)" : "")}\n{Output}";
+}
+
+/// <summary>
+/// Runs the built program in a window: on the desktop's display when there is one, else on a
+/// virtual display of 1920 x 1080 through xvfb-run.
+/// </summary>
+public static class ProgramRunner
+{
+    public const int VirtualWidth = 1920, VirtualHeight = 1080;
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static string? XvfbRun => FindOnPath("xvfb-run");
+
+    /// <summary>True when the run goes through a virtual display of known size.</summary>
+    public static bool UsesVirtualDisplay => !HasDisplay && XvfbRun is not null;
+
+    public static bool CanShowWindow => HasDisplay || XvfbRun is not null;
+
+    /// <summary>The program's assembly in its own output folder, as the build recorded it.</summary>
+    public static string ProgramPath
+        => typeof(ProgramRunner).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+               .FirstOrDefault(a => a.Key == "PellorineProgram")?.Value
+           ?? throw new InvalidOperationException("The test assembly does not record where the program was built.");
+
+    public static ProgramRun Run(IEnumerable<string> programArgs, TimeSpan timeout)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+        ProcessStartInfo start;
+        if (UsesVirtualDisplay)
+        {
+            start = new ProcessStartInfo(XvfbRun!);
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("-s");
+            start.ArgumentList.Add($"-screen 0 {VirtualWidth}x{VirtualHeight}x24");
+            start.ArgumentList.Add(dotnet);
+        }
+        else start = new ProcessStartInfo(dotnet);
+        start.ArgumentList.Add(ProgramPath);
+        foreach (var a in programArgs) start.ArgumentList.Add(a);
+        start.WorkingDirectory = Path.GetDirectoryName(ProgramPath)!;
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+
+        var output = new StringBuilder();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        bool exited = process.WaitForExit(timeout);
+        if (!exited)
+        {
+            try { process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+            process.WaitForExit();
+        }
+        else process.WaitForExit(); // drains the output readers
+        lock (output) return new ProgramRun(exited ? process.ExitCode : -1, !exited, output.ToString());
+    }
+
+    static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}

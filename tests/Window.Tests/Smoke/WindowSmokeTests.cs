@@ -1,0 +1,54 @@
+using System.Text.RegularExpressions;
+using Pellorine.Engine;
+using Pellorine.Engine.MonoGame;
+
+namespace Pellorine.Window.Tests.Smoke;
+
+/// <summary>Runs the built program in a real window for a fixed number of frames and judges its screenshot.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "pellorine-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSmokeTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    [WindowFact]
+    public void Forty_fixed_frames_leave_a_screenshot_of_the_window()
+    {
+        Assert.True(ProgramRunner.CanShowWindow, "No display: DISPLAY is not set and xvfb-run is not installed.");
+        var shot = Path.Combine(_dir, "shot.png");
+        var data = Path.Combine(_dir, "data");
+
+        var run = ProgramRunner.Run(["--frames", "40", "--fixed-step", "--screenshot", shot, "--data-dir", data], Timeout);
+
+        Assert.False(run.TimedOut, $"The program did not quit after 40 frames.\n{run}");
+        Assert.True(run.ExitCode == 0, $"The program failed.\n{run}");
+        Assert.True(File.Exists(shot), $"No screenshot was written.\n{run}");
+
+        var image = ImageCodec.Decode(File.ReadAllBytes(shot), "shot");
+        Assert.NotNull(image);
+        var window = WindowSize(run.Output);
+        Assert.Equal(window, (image!.Width, image.Height));
+        if (ProgramRunner.UsesVirtualDisplay)
+        {
+            var expected = WindowLayout.InitialWindowSize(ProgramRunner.VirtualWidth, ProgramRunner.VirtualHeight);
+            Assert.Equal((expected.X, expected.Y), window);
+        }
+
+        int colours = ScreenshotFacts.DistinctColours(image);
+        Assert.True(colours >= 8, $"The screenshot is blank or nearly one colour ({colours} distinct colours).");
+    }
+
+    /// <summary>The "Window WxH" line the shell logs once the window is up.</summary>
+    static (int, int) WindowSize(string output)
+    {
+        var m = Regex.Match(output, @"^Window (\d+)x(\d+)", RegexOptions.Multiline);
+        Assert.True(m.Success, $"The program did not report its window size.\n{output}");
+        return (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value));
+    }
+}
