@@ -1,0 +1,67 @@
+using Pellorine.Engine.Logging;
+
+namespace Pellorine.Engine;
+
+/// <summary>The stored bytes of one asset: its file and, for an atlas, the atlas PNG.</summary>
+internal sealed record AssetBytes(AssetKind Kind, string Name, byte[] Data, byte[]? AtlasPng = null);
+
+/// <summary>
+/// Turns stored bytes into assets, for resources and bundles alike. <see cref="Decode"/> is safe off
+/// the main thread; templates are only read to text there and parsed in <see cref="Finish"/> on the
+/// main thread, since parsing reaches the world and loads the assets they reference.
+/// </summary>
+internal static class AssetDecoder
+{
+    sealed record PendingTemplate(string Name, string Json);
+
+    /// <summary>The asset, a template still to parse, or none (logged as coming from <paramref name="where"/>).</summary>
+    public static object? Decode(AssetBytes a, EngineLog log, string where)
+    {
+        switch (a.Kind)
+        {
+            case AssetKind.Texture:
+                var tex = ImageCodec.Decode(a.Data, a.Name);
+                if (tex is null) log.Error($"{where}: '{a.Name}' is not a readable PNG or JPEG image.");
+                return tex;
+            case AssetKind.Text:
+                return new TextAsset(a.Name, a.Data);
+            case AssetKind.Audio:
+                var clip = ParseWav(a.Data, a.Name);
+                if (clip is null) log.Error($"{where}: '{a.Name}' is not a readable WAV file.");
+                return clip;
+            case AssetKind.Atlas:
+                return DecodeAtlas(a, log, where);
+            case AssetKind.Template:
+                return new PendingTemplate(a.Name, TextAsset.DecodeUtf8(a.Data));
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>Completes what <see cref="Decode"/> left for the main thread.</summary>
+    public static object? Finish(object? decoded, World world, IAssetProvider assets)
+        => decoded is PendingTemplate t ? ParseTemplate(world, t.Json, assets, t.Name) : decoded;
+
+    static SpriteAtlas? DecodeAtlas(AssetBytes a, EngineLog log, string where)
+    {
+        var file = SpriteAtlasFile.Parse(TextAsset.DecodeUtf8(a.Data), out var error);
+        if (file is null)
+        {
+            log.Error($"{where}: atlas '{a.Name}' is unreadable: {error}.");
+            return null;
+        }
+        var tex = a.AtlasPng is null ? null : ImageCodec.Decode(a.AtlasPng, a.Name);
+        if (tex is null)
+        {
+            log.Error($"{where}: atlas '{a.Name}' has no readable texture.");
+            return null;
+        }
+        return file.Build(a.Name, tex, log.Warning);
+    }
+
+    // Template reading and WAV reading belong to their own areas; these are the only calls into them.
+    static Template? ParseTemplate(World world, string json, IAssetProvider assets, string name)
+        => Template.Parse(world, json, assets, name);
+
+    static AudioClip? ParseWav(byte[] data, string name) => AudioClip.FromWav(data, name);
+}

@@ -1,0 +1,192 @@
+namespace Pellorine.Engine;
+
+/// <summary>
+/// Built-in resources: files under one root folder, loaded by a path without extension. The type asked
+/// for picks the file: Template "&lt;path&gt;.template.json", SpriteAtlas "&lt;path&gt;.atlas.json" (and the
+/// PNG it names), Texture2D and Sprite "&lt;path&gt;.png" or ".jpg" (a sprite is the whole texture),
+/// TextAsset ".txt", ".json" or ".bytes", AudioClip ".wav". Loaded assets are kept by path and type
+/// until <see cref="UnloadUnusedAssets"/>. A missing or unreadable resource gives none and one log line.
+/// </summary>
+public sealed class ResourceStore : IAssetProvider
+{
+    const string Where = "Resources";
+
+    readonly World _world;
+    readonly Dictionary<(string Path, Type Type), object> _cache = new();
+    readonly object _gate = new();
+
+    public ResourceStore(World world, string root)
+    {
+        _world = world;
+        Root = root ?? "";
+    }
+
+    public string Root { get; }
+
+    public int CachedCount { get { lock (_gate) return _cache.Count; } }
+
+    public T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
+
+    /// <summary>Loads on the calling (main) thread.</summary>
+    public object? Load(string path, Type type)
+    {
+        if (!Accepts(path, type)) return null;
+        if (TryCached(path, type, out var hit)) return hit;
+        var bytes = Read(path, type, out var error);
+        if (bytes is null) { _world.Log.Warning(error!); return null; }
+        var decoded = AssetDecoder.Decode(bytes, _world.Log, Where);
+        return Keep(path, type, AssetDecoder.Finish(decoded, _world, this));
+    }
+
+    /// <summary>Reads and decodes on a worker thread; completes on the main thread early in a later frame.</summary>
+    public ResourceRequest<T> LoadAsync<T>(string path) where T : class
+    {
+        var op = new ResourceRequest<T>(path);
+        var type = typeof(T);
+        if (!Accepts(path, type)) { _world.Post(() => op.Complete(null)); return op; }
+        if (TryCached(path, type, out var hit)) { _world.Post(() => op.Complete(hit as T)); return op; }
+        Task.Run(() =>
+        {
+            object? decoded = null;
+            string? error;
+            try
+            {
+                var bytes = Read(path, type, out error);
+                if (bytes is not null) decoded = AssetDecoder.Decode(bytes, _world.Log, Where);
+            }
+            catch (Exception e) { error = $"{Where}: '{path}' ({type.Name}) failed to load: {e.Message}"; }
+            _world.Post(() => op.Complete(FinishAsync(path, type, decoded, error) as T));
+        });
+        return op;
+    }
+
+    object? FinishAsync(string path, Type type, object? decoded, string? error)
+    {
+        if (error is not null) { _world.Log.Warning(error); return null; }
+        try { return Keep(path, type, AssetDecoder.Finish(decoded, _world, this)); }
+        catch (Exception e)
+        {
+            _world.Log.Error($"{Where}: '{path}' ({type.Name}) failed to load: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Forgets every loaded asset; objects already handed out stay usable.</summary>
+    public void UnloadUnusedAssets()
+    {
+        lock (_gate) _cache.Clear();
+    }
+
+    object? IAssetProvider.LoadAsset(string name, Type type) => Load(name, type);
+
+    bool Accepts(string path, Type type)
+    {
+        if (AssetKinds.ForType(type) is null)
+        {
+            _world.Log.Error($"{Where}: '{path}' cannot be loaded as {type.Name}.");
+            return false;
+        }
+        if (!ResourcePath.IsSafe(path))
+        {
+            _world.Log.Error($"{Where}: unsafe resource path '{path}' rejected.");
+            return false;
+        }
+        return true;
+    }
+
+    bool TryCached(string path, Type type, out object? asset)
+    {
+        lock (_gate)
+        {
+            if (_cache.TryGetValue((path, type), out var hit)) { asset = hit; return true; }
+        }
+        // A sprite over a texture already loaded needs no file read.
+        if (type == typeof(Sprite) && TryCached(path, typeof(Texture2D), out var tex))
+        {
+            asset = Keep(path, type, tex);
+            return true;
+        }
+        asset = null;
+        return false;
+    }
+
+    /// <summary>Caches a freshly loaded asset; when one is already cached (a race of loads) that one wins.</summary>
+    object? Keep(string path, Type type, object? asset)
+    {
+        if (asset is null) return null;
+        if (type == typeof(Sprite) && asset is Texture2D tex)
+        {
+            tex = (Texture2D)Keep(path, typeof(Texture2D), tex)!;
+            asset = Sprite.FromTexture(tex, ResourcePath.LeafName(path));
+        }
+        lock (_gate)
+        {
+            if (_cache.TryGetValue((path, type), out var existing)) return existing;
+            _cache[(path, type)] = asset;
+            return asset;
+        }
+    }
+
+    static string[] Extensions(AssetKind kind) => kind switch
+    {
+        AssetKind.Template => [".template.json"],
+        AssetKind.Atlas => [".atlas.json"],
+        AssetKind.Texture => [".png", ".jpg"],
+        AssetKind.Text => [".txt", ".json", ".bytes"],
+        _ => [".wav"],
+    };
+
+    /// <summary>The files of a resource, or none with the line to log. Safe off the main thread.</summary>
+    AssetBytes? Read(string path, Type type, out string? error)
+    {
+        var kind = AssetKinds.ForType(type)!.Value;
+        // Templates carry their path as name; other assets the file name, as sprites and atlases report it.
+        var name = kind == AssetKind.Template ? path : ResourcePath.LeafName(path);
+        error = null;
+        string? file = null;
+        foreach (var ext in Extensions(kind))
+        {
+            var candidate = Path.Combine(Root, path + ext);
+            if (File.Exists(candidate)) { file = candidate; break; }
+        }
+        if (file is null)
+        {
+            error = $"{Where}: '{path}' ({type.Name}) not found.";
+            return null;
+        }
+        try
+        {
+            var data = File.ReadAllBytes(file);
+            if (kind != AssetKind.Atlas) return new AssetBytes(kind, name, data);
+            return ReadAtlas(path, name, file, data, out error);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"{Where}: '{path}' ({type.Name}) could not be read: {e.Message}";
+            return null;
+        }
+    }
+
+    static AssetBytes? ReadAtlas(string path, string name, string file, byte[] json, out string? error)
+    {
+        error = null;
+        var parsed = SpriteAtlasFile.Parse(TextAsset.DecodeUtf8(json), out var parseError);
+        if (parsed is null)
+        {
+            error = $"{Where}: atlas '{path}' is unreadable: {parseError}.";
+            return null;
+        }
+        if (!ResourcePath.IsSafe(parsed.Texture))
+        {
+            error = $"{Where}: atlas '{path}' names an unsafe texture '{parsed.Texture}'.";
+            return null;
+        }
+        var png = Path.Combine(Path.GetDirectoryName(file)!, parsed.Texture);
+        if (!File.Exists(png))
+        {
+            error = $"{Where}: atlas '{path}' texture '{parsed.Texture}' not found.";
+            return null;
+        }
+        return new AssetBytes(AssetKind.Atlas, name, json, File.ReadAllBytes(png));
+    }
+}

@@ -1,0 +1,114 @@
+using System.Text;
+using Pellorine.Engine.Logging;
+
+namespace Pellorine.Engine.Tests.Assets;
+
+public sealed class IconHolder : Component
+{
+    public Sprite? icon;
+    public Texture2D? background;
+}
+
+/// <summary>Templates read from resources and bundles, and the assets they reference by name.</summary>
+public sealed class TemplateAssetTests : IDisposable
+{
+    readonly AssetTestKit _kit = new();
+    readonly ResourceStore _store;
+
+    public TemplateAssetTests()
+    {
+        _kit.World.Types.Register<IconHolder>();
+        _store = new ResourceStore(_kit.World, Path.Combine(_kit.Folder, "Resources"));
+        _kit.World.Resources = _store;
+        _kit.WriteFile("Resources/CaptureBG/CaptureBG_3.png", AssetTestKit.Png(2, 2));
+    }
+
+    public void Dispose() => _kit.Dispose();
+
+    static string TemplateJson(string iconName, string backgroundName) => $$"""
+        { "kind": "template", "version": 1, "name": "HuaMeiTool",
+          "root": { "id": 1, "name": "HuaMeiTool", "components": [
+            { "id": 2, "type": "Transform" },
+            { "id": 3, "type": "IconHolder", "fields": {
+                "icon": { "asset": "{{iconName}}", "type": "Sprite" },
+                "background": { "asset": "{{backgroundName}}", "type": "Texture2D" } } } ] } }
+        """;
+
+    IconHolder Copy(Template template)
+    {
+        var go = _kit.World.Instantiate(template)!;
+        return go.GetComponent<IconHolder>()!;
+    }
+
+    [Fact]
+    public void A_resource_template_references_other_resources_by_path()
+    {
+        _kit.WriteFile("Resources/Tool/HuaMeiTool.template.json", TemplateJson("CaptureBG/CaptureBG_3", "CaptureBG/CaptureBG_3"));
+
+        var template = _store.Load<Template>("Tool/HuaMeiTool")!;
+        var holder = Copy(template);
+
+        Assert.Equal("Tool/HuaMeiTool", template.Name);
+        Assert.Same(_store.Load<Sprite>("CaptureBG/CaptureBG_3"), holder.icon);
+        Assert.Same(holder.icon!.Texture, holder.background);
+        Assert.Equal(0, _kit.LogCount);
+    }
+
+    [Fact]
+    public void A_resource_template_loads_asynchronously()
+    {
+        _kit.WriteFile("Resources/Tool/HuaMeiTool.template.json", TemplateJson("CaptureBG/CaptureBG_3", "CaptureBG/CaptureBG_3"));
+
+        var op = _store.LoadAsync<Template>("Tool/HuaMeiTool");
+        _kit.Pump(op);
+
+        Assert.Same(_store.Load<Template>("Tool/HuaMeiTool"), op.Asset);
+        Assert.NotNull(Copy(op.Asset!).icon);
+    }
+
+    [Fact]
+    public void A_broken_template_file_is_none_with_a_line()
+    {
+        _kit.WriteFile("Resources/Tool/Broken.template.json", "{ not json");
+
+        Assert.Null(_store.Load<Template>("Tool/Broken"));
+        Assert.Single(_kit.Captured.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_bundle_template_finds_assets_in_its_bundle_then_in_resources()
+    {
+        var writer = new BundleWriter(new EngineLog { WriteToConsole = false });
+        writer.Add("juese_01", AssetKind.Template, Encoding.UTF8.GetBytes(TemplateJson("icon/right", "CaptureBG/CaptureBG_3")));
+        writer.AddAtlas("icon", Encoding.UTF8.GetBytes(AssetTestKit.AtlasJson("icon.png")), AssetTestKit.Png(4, 4));
+        var bundle = AssetBundle.OpenFromBytes(_kit.World, writer.Build(out _), "juese_01")!;
+
+        var template = bundle.LoadAsset<Template>("juese_01")!;
+        bundle.Unload(false);
+        var holder = Copy(template);
+
+        Assert.Equal("juese_01", template.Name);
+        Assert.Equal("right", holder.icon!.Name);
+        Assert.Equal(new Rect(2, 1, 2, 3), holder.icon.Rect);
+        Assert.Same(_store.Load<Texture2D>("CaptureBG/CaptureBG_3"), holder.background);
+        Assert.Equal(0, _kit.LogCount);
+    }
+
+    [Fact]
+    public void A_bundle_template_loads_asynchronously()
+    {
+        var writer = new BundleWriter(new EngineLog { WriteToConsole = false });
+        writer.Add("tool", AssetKind.Template, Encoding.UTF8.GetBytes(TemplateJson("bg", "bg")));
+        writer.Add("bg", AssetKind.Texture, AssetTestKit.Png(3, 1));
+        var path = _kit.WriteFile("tool.ab", writer.Build(out _));
+
+        var open = AssetBundle.OpenAsync(_kit.World, path);
+        _kit.Pump(open);
+        var op = open.Bundle!.LoadAssetAsync<Template>("tool");
+        _kit.Pump(op);
+        var holder = Copy(op.Asset!);
+
+        Assert.Same(open.Bundle.LoadAsset<Texture2D>("bg"), holder.background);
+        Assert.Same(holder.background, holder.icon!.Texture);
+    }
+}
