@@ -19,9 +19,9 @@ public class Transform : Component
     public IReadOnlyList<Transform> Children => ChildList;
     public Transform Root { get { var t = this; while (t._parent is not null) t = t._parent; return t; } }
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Changed(); } }
-    public Vector3 LocalEulerAngles { get => _localEuler; set { _localEuler = value; Changed(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Changed(); } }
+    [Serialized] public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Changed(); } }
+    [Serialized] public Vector3 LocalEulerAngles { get => _localEuler; set { _localEuler = value; Changed(); } }
+    [Serialized] public Vector3 LocalScale { get => _localScale; set { _localScale = value; Changed(); } }
 
     public Quaternion LocalRotation
     {
