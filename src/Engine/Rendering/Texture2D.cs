@@ -24,6 +24,9 @@ public class Texture2D
     public int Height { get; private set; }
     public FilterMode Filter { get; set; } = FilterMode.Bilinear;
 
+    /// <summary>False for an RGB-only format: read-backs into it store alpha 1.</summary>
+    public bool HasAlpha { get; init; } = true;
+
     /// <summary>Raised by every change; backends compare it with what they uploaded.</summary>
     public int Version { get; private set; }
 
@@ -31,6 +34,14 @@ public class Texture2D
     public uint[] Pixels => _pixels;
 
     public void MarkChanged() => Version++;
+
+    /// <summary>Publishes CPU-side edits; an RGB-only texture becomes fully opaque here.</summary>
+    public void Apply()
+    {
+        if (!HasAlpha)
+            for (int i = 0; i < _pixels.Length; i++) _pixels[i] |= 0xFF000000u;
+        Version++;
+    }
 
     public Color GetPixel(int x, int y)
     {

@@ -1,0 +1,254 @@
+using System.Numerics;
+
+namespace Pellorine.Engine;
+
+/// <summary>
+/// Draws draw lists into textures on the CPU: affine-mapped quads, point or bilinear sampling
+/// as each texture's filter says, straight-alpha blending, scissor and an 8-bit stencil.
+/// A pixel is covered when its centre lies inside the quad (edges half-open), so quads that share
+/// an edge never blend a pixel twice. Large quads are split into row bands drawn in parallel;
+/// each pixel is still written by one band only, so results do not depend on scheduling.
+/// </summary>
+public sealed class SoftwareRasterizer
+{
+    // Quads covering fewer pixels are drawn on the calling thread.
+    const int ParallelThreshold = 64 * 1024;
+
+    byte[] _stencil = Array.Empty<byte>();
+    int _stencilWidth, _stencilHeight;
+
+    public bool AllowParallel { get; set; } = true;
+
+    /// <summary>Clears (when the list says so) and draws every item in order into the target.</summary>
+    public void Render(DrawList list, Texture2D target)
+    {
+        if (list.ClearColor is { } clear) Array.Fill(target.Pixels, clear.ToRgba32());
+        ClearStencil(target);
+        foreach (var item in list.Items) DrawQuad(item, target);
+        target.MarkChanged();
+    }
+
+    /// <summary>Draws one item; the stencil buffer persists until the next <see cref="ClearStencil"/>.</summary>
+    public void Draw(in DrawItem item, Texture2D target)
+    {
+        EnsureStencil(target);
+        DrawQuad(item, target);
+        target.MarkChanged();
+    }
+
+    public void ClearStencil(Texture2D target)
+    {
+        EnsureStencil(target);
+        Array.Clear(_stencil, 0, _stencilWidth * _stencilHeight);
+    }
+
+    void EnsureStencil(Texture2D target)
+    {
+        if (_stencilWidth == target.Width && _stencilHeight == target.Height) return;
+        _stencilWidth = target.Width;
+        _stencilHeight = target.Height;
+        _stencil = new byte[_stencilWidth * _stencilHeight];
+    }
+
+    void DrawQuad(in DrawItem item, Texture2D target)
+    {
+        if (item.Texture is null) return;
+        var job = QuadJob.Create(item, target, _stencil);
+        if (job is null) return;
+        int rows = job.RowEnd - job.RowStart;
+        if (AllowParallel && rows > 1 && (long)rows * job.ApproxWidth >= ParallelThreshold)
+        {
+            int bands = Math.Min(Environment.ProcessorCount * 2, rows);
+            Parallel.For(0, bands, b =>
+            {
+                int r0 = job.RowStart + (int)((long)rows * b / bands);
+                int r1 = job.RowStart + (int)((long)rows * (b + 1) / bands);
+                for (int r = r0; r < r1; r++) job.Row(r);
+            });
+        }
+        else
+            for (int r = job.RowStart; r < job.RowEnd; r++) job.Row(r);
+    }
+
+    /// <summary>Everything one quad needs per pixel, worked out once.</summary>
+    sealed class QuadJob
+    {
+        readonly Vector2[] _corners = new Vector2[4];
+        uint[] _dst = null!, _src = null!;
+        byte[] _stencil = null!;
+        int _dstW, _dstH, _srcW;
+        int _colStart, _colEnd;
+        // Texel coordinates at pixel (0, 0) and their steps, for the two triangles.
+        float _u0A, _v0A, _dudxA, _dudyA, _dvdxA, _dvdyA;
+        float _u0B, _v0B, _dudxB, _dudyB, _dvdxB, _dvdyB;
+        bool _split;
+        // Diagonal BR -> TL: pixels on the bottom-left corner's side use map A.
+        float _diagA, _diagB, _diagC;
+        int _texMinX, _texMaxX, _texMinY, _texMaxY;
+        bool _bilinear;
+        int _tr, _tg, _tb, _ta;
+        bool _whiteTint;
+        BlendMode _blend;
+        StencilMode _stencilMode;
+        byte _stencilRef;
+
+        public int RowStart, RowEnd, ApproxWidth;
+
+        public static QuadJob? Create(in DrawItem item, Texture2D target, byte[] stencil)
+        {
+            var j = new QuadJob();
+            var c = j._corners;
+            c[0] = item.BottomLeft; c[1] = item.BottomRight; c[2] = item.TopRight; c[3] = item.TopLeft;
+            foreach (var p in c) if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return null;
+            var src = item.Source;
+            if (!(src.Width > 0) || !(src.Height > 0)) return null;
+
+            if (!Map(c[0], c[1] - c[0], c[3] - c[0], src.X, src.Y, src.Width, src.Height,
+                    out j._u0A, out j._v0A, out j._dudxA, out j._dudyA, out j._dvdxA, out j._dvdyA))
+                return null;
+            var fourth = c[1] + c[3] - c[0];
+            j._split = Vector2.DistanceSquared(fourth, c[2]) > 1e-6f;
+            if (j._split)
+            {
+                if (!Map(c[2], c[3] - c[2], c[1] - c[2], src.XMax, src.YMax, -src.Width, -src.Height,
+                        out j._u0B, out j._v0B, out j._dudxB, out j._dudyB, out j._dvdxB, out j._dvdyB))
+                    j._split = false;
+                var d = c[3] - c[1];
+                j._diagA = -d.Y; j._diagB = d.X; j._diagC = -(j._diagA * c[1].X + j._diagB * c[1].Y);
+                if (j._diagA * c[0].X + j._diagB * c[0].Y + j._diagC < 0) { j._diagA = -j._diagA; j._diagB = -j._diagB; j._diagC = -j._diagC; }
+            }
+
+            // Pixel bounds: centres inside the quad, the target and the scissor.
+            float minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
+            float maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
+            float minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
+            float maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+            if (item.Clip is { } clip)
+            {
+                minX = MathF.Max(minX, clip.X); maxX = MathF.Min(maxX, clip.XMax);
+                minY = MathF.Max(minY, clip.Y); maxY = MathF.Min(maxY, clip.YMax);
+            }
+            j._colStart = Math.Max(0, CeilHalf(minX));
+            j._colEnd = Math.Min(target.Width, CeilHalf(maxX));
+            j.RowStart = Math.Max(0, CeilHalf(minY));
+            j.RowEnd = Math.Min(target.Height, CeilHalf(maxY));
+            if (j._colEnd <= j._colStart || j.RowEnd <= j.RowStart) return null;
+            j.ApproxWidth = j._colEnd - j._colStart;
+
+            var tex = item.Texture;
+            j._src = tex.Pixels; j._srcW = tex.Width;
+            j._texMinX = Math.Clamp((int)MathF.Floor(src.X), 0, tex.Width - 1);
+            j._texMaxX = Math.Clamp((int)MathF.Ceiling(src.XMax) - 1, j._texMinX, tex.Width - 1);
+            j._texMinY = Math.Clamp((int)MathF.Floor(src.Y), 0, tex.Height - 1);
+            j._texMaxY = Math.Clamp((int)MathF.Ceiling(src.YMax) - 1, j._texMinY, tex.Height - 1);
+            j._bilinear = tex.Filter == FilterMode.Bilinear;
+            j._dst = target.Pixels; j._dstW = target.Width; j._dstH = target.Height;
+            j._stencil = stencil;
+            j._tr = Byte(item.Tint.R); j._tg = Byte(item.Tint.G); j._tb = Byte(item.Tint.B); j._ta = Byte(item.Tint.A);
+            j._whiteTint = j._tr == 255 && j._tg == 255 && j._tb == 255 && j._ta == 255;
+            j._blend = item.Blend;
+            j._stencilMode = item.Stencil;
+            j._stencilRef = (byte)Math.Clamp(item.StencilRef, 0, 255);
+            if (j._ta == 0 && j._blend != BlendMode.Opaque && j._stencilMode != StencilMode.Write) return null;
+            return j;
+        }
+
+        // Texel coordinates as a linear function of the pixel position, from an anchor and two edges.
+        static bool Map(Vector2 o, Vector2 e1, Vector2 e2, float su, float sv, float du, float dv,
+            out float u0, out float v0, out float dudx, out float dudy, out float dvdx, out float dvdy)
+        {
+            float det = e1.X * e2.Y - e1.Y * e2.X;
+            u0 = v0 = dudx = dudy = dvdx = dvdy = 0;
+            if (MathF.Abs(det) < 1e-9f) return false;
+            float inv = 1f / det;
+            // a = ((p - o) x e2) / det along e1; b = (e1 x (p - o)) / det along e2.
+            float adx = e2.Y * inv, ady = -e2.X * inv, bdx = -e1.Y * inv, bdy = e1.X * inv;
+            dudx = du * adx; dudy = du * ady;
+            dvdx = dv * bdx; dvdy = dv * bdy;
+            u0 = su - dudx * o.X - dudy * o.Y;
+            v0 = sv - dvdx * o.X - dvdy * o.Y;
+            return true;
+        }
+
+        static int CeilHalf(float v) => (int)MathF.Ceiling(v - 0.5f);
+        static int Byte(float v) => Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+        public void Row(int r)
+        {
+            float yc = r + 0.5f;
+            if (!Span(yc, out float xl, out float xr)) return;
+            int c0 = Math.Max(_colStart, CeilHalf(xl)), c1 = Math.Min(_colEnd, CeilHalf(xr));
+            if (c1 <= c0) return;
+            int dstRow = (_dstH - 1 - r) * _dstW;
+            int stencilRow = r * _dstW;
+            float xc = c0 + 0.5f;
+            float uA = _u0A + _dudxA * xc + _dudyA * yc, vA = _v0A + _dvdxA * xc + _dvdyA * yc;
+            float uB = 0, vB = 0, side = 0;
+            if (_split)
+            {
+                uB = _u0B + _dudxB * xc + _dudyB * yc; vB = _v0B + _dvdxB * xc + _dvdyB * yc;
+                side = _diagA * xc + _diagB * yc + _diagC;
+            }
+            for (int col = c0; col < c1; col++)
+            {
+                bool useA = !_split || side >= 0;
+                Pixel(col, dstRow + col, stencilRow + col, useA ? uA : uB, useA ? vA : vB);
+                uA += _dudxA; vA += _dvdxA;
+                if (_split) { uB += _dudxB; vB += _dvdxB; side += _diagA; }
+            }
+        }
+
+        // Left and right crossing of the horizontal line y with the quad's outline.
+        bool Span(float y, out float xl, out float xr)
+        {
+            xl = float.MaxValue; xr = float.MinValue;
+            var c = _corners;
+            for (int i = 0; i < 4; i++)
+            {
+                var a = c[i]; var b = c[(i + 1) & 3];
+                if (a.Y == b.Y) continue;
+                float lo = MathF.Min(a.Y, b.Y), hi = MathF.Max(a.Y, b.Y);
+                if (y < lo || y >= hi) continue;
+                float x = a.X + (y - a.Y) * (b.X - a.X) / (b.Y - a.Y);
+                if (x < xl) xl = x;
+                if (x > xr) xr = x;
+            }
+            return xr > xl;
+        }
+
+        void Pixel(int col, int dstIndex, int stencilIndex, float u, float v)
+        {
+            if (_stencilMode == StencilMode.Equal && _stencil[stencilIndex] != _stencilRef) return;
+            if (_stencilMode == StencilMode.NotEqual && _stencil[stencilIndex] == _stencilRef) return;
+            uint texel = _bilinear ? Bilinear(u, v) : Point(u, v);
+            if (_stencilMode == StencilMode.Write && (texel >> 24) != 0) _stencil[stencilIndex] = _stencilRef;
+            int sr = (int)(texel & 0xFF), sg = (int)((texel >> 8) & 0xFF), sb = (int)((texel >> 16) & 0xFF), sa = (int)(texel >> 24);
+            if (!_whiteTint)
+            {
+                sr = (sr * _tr + 127) / 255; sg = (sg * _tg + 127) / 255; sb = (sb * _tb + 127) / 255; sa = (sa * _ta + 127) / 255;
+            }
+            if (sa == 0 && _blend != BlendMode.Opaque) return;
+            _dst[dstIndex] = PixelBlend.Combine(_dst[dstIndex], sr, sg, sb, sa, _blend);
+        }
+
+        static int Floor(float v) => (int)MathF.Floor(v);
+
+        uint Point(float u, float v)
+        {
+            int x = Math.Clamp(Floor(u), _texMinX, _texMaxX), y = Math.Clamp(Floor(v), _texMinY, _texMaxY);
+            return _src[y * _srcW + x];
+        }
+
+        uint Bilinear(float u, float v)
+        {
+            float fx = u - 0.5f, fy = v - 0.5f;
+            int x0 = Floor(fx), y0 = Floor(fy);
+            int wx = (int)((fx - x0) * 256f), wy = (int)((fy - y0) * 256f);
+            int xa = Math.Clamp(x0, _texMinX, _texMaxX), xb = Math.Clamp(x0 + 1, _texMinX, _texMaxX);
+            int ya = Math.Clamp(y0, _texMinY, _texMaxY), yb = Math.Clamp(y0 + 1, _texMinY, _texMaxY);
+            uint p00 = _src[ya * _srcW + xa], p10 = _src[ya * _srcW + xb], p01 = _src[yb * _srcW + xa], p11 = _src[yb * _srcW + xb];
+            if (p00 == p10 && p00 == p01 && p00 == p11) return p00;
+            return PixelBlend.Bilinear(p00, p10, p01, p11, wx, wy);
+        }
+    }
+}

@@ -1,0 +1,139 @@
+namespace Pellorine.Engine;
+
+/// <summary>
+/// CPU versions of the material effects. Each reads a region of a source texture and returns a
+/// new texture of the region's size (rows bottom-up, as every texture).
+/// </summary>
+public static class TextureFilters
+{
+    /// <summary>
+    /// The region with its alpha scaled by the mask's alpha (or by one minus it when
+    /// <paramref name="erase"/>); the mask is sampled at the same normalised texture position.
+    /// </summary>
+    public static Texture2D Mask(Texture2D source, RectInt region, Texture2D mask, bool erase)
+    {
+        var output = NewLike(source, region);
+        var src = source.Pixels;
+        var dst = output.Pixels;
+        float invW = 1f / source.Width, invH = 1f / source.Height;
+        for (int j = 0; j < region.Height; j++)
+        {
+            int sy = region.Y + j;
+            float v = (sy + 0.5f) * invH;
+            for (int i = 0; i < region.Width; i++)
+            {
+                int sx = region.X + i;
+                uint p = src[sy * source.Width + sx];
+                uint a = p >> 24;
+                if (a == 0) { dst[j * region.Width + i] = p; continue; }
+                uint m = SampleAlpha(mask, (sx + 0.5f) * invW, v);
+                if (erase) m = 255 - m;
+                uint na = (a * m + 127) / 255;
+                dst[j * region.Width + i] = (p & 0x00FFFFFFu) | (na << 24);
+            }
+        }
+        output.MarkChanged();
+        return output;
+    }
+
+    /// <summary>The region in grey tones (luma weights), alpha kept.</summary>
+    public static Texture2D Grey(Texture2D source, RectInt region)
+    {
+        var output = NewLike(source, region);
+        var src = source.Pixels;
+        var dst = output.Pixels;
+        for (int j = 0; j < region.Height; j++)
+            for (int i = 0; i < region.Width; i++)
+            {
+                uint p = src[(region.Y + j) * source.Width + region.X + i];
+                uint l = ((p & 0xFF) * 77 + ((p >> 8) & 0xFF) * 150 + ((p >> 16) & 0xFF) * 29 + 128) >> 8;
+                dst[j * region.Width + i] = l | (l << 8) | (l << 16) | (p & 0xFF000000u);
+            }
+        output.MarkChanged();
+        return output;
+    }
+
+    /// <summary>
+    /// The region blurred by about <paramref name="radius"/> pixels: two box passes each way,
+    /// weighted by alpha so transparent pixels do not darken the edges.
+    /// </summary>
+    public static Texture2D Blur(Texture2D source, RectInt region, int radius)
+    {
+        int w = region.Width, h = region.Height;
+        var output = NewLike(source, region);
+        var src = source.Pixels;
+        // Premultiplied channels, one plane each, so the box sums stay simple.
+        var planes = new float[4][];
+        for (int c = 0; c < 4; c++) planes[c] = new float[w * h];
+        for (int j = 0; j < h; j++)
+            for (int i = 0; i < w; i++)
+            {
+                uint p = src[(region.Y + j) * source.Width + region.X + i];
+                float a = (p >> 24) / 255f;
+                int k = j * w + i;
+                planes[0][k] = (p & 0xFF) / 255f * a;
+                planes[1][k] = ((p >> 8) & 0xFF) / 255f * a;
+                planes[2][k] = ((p >> 16) & 0xFF) / 255f * a;
+                planes[3][k] = a;
+            }
+        int r = Math.Max(0, radius);
+        if (r > 0)
+        {
+            var scratch = new float[Math.Max(w, h)];
+            var line = new float[Math.Max(w, h)];
+            foreach (var plane in planes)
+                for (int pass = 0; pass < 2; pass++)
+                {
+                    for (int j = 0; j < h; j++) BoxLine(plane, j * w, 1, w, r, line, scratch);
+                    for (int i = 0; i < w; i++) BoxLine(plane, i, w, h, r, line, scratch);
+                }
+        }
+        var dst = output.Pixels;
+        for (int k = 0; k < w * h; k++)
+        {
+            float a = planes[3][k];
+            if (a <= 0f) { dst[k] = 0; continue; }
+            dst[k] = new Color(planes[0][k] / a, planes[1][k] / a, planes[2][k] / a, a).ToRgba32();
+        }
+        output.MarkChanged();
+        return output;
+    }
+
+    // Box average of one row or column in place; edges repeat the border value.
+    static void BoxLine(float[] plane, int start, int stride, int count, int r, float[] line, float[] scratch)
+    {
+        for (int i = 0; i < count; i++) line[i] = plane[start + i * stride];
+        float sum = 0;
+        for (int k = -r; k <= r; k++) sum += line[Math.Clamp(k, 0, count - 1)];
+        float inv = 1f / (2 * r + 1);
+        for (int i = 0; i < count; i++)
+        {
+            scratch[i] = sum * inv;
+            sum += line[Math.Min(i + r + 1, count - 1)] - line[Math.Max(i - r, 0)];
+        }
+        for (int i = 0; i < count; i++) plane[start + i * stride] = scratch[i];
+    }
+
+    /// <summary>Alpha (0..255) at normalised coordinates, bilinear unless the texture is point-filtered.</summary>
+    public static uint SampleAlpha(Texture2D tex, float u, float v)
+    {
+        var px = tex.Pixels;
+        int w = tex.Width, h = tex.Height;
+        if (tex.Filter == FilterMode.Point)
+        {
+            int x = Math.Clamp((int)MathF.Floor(u * w), 0, w - 1), y = Math.Clamp((int)MathF.Floor(v * h), 0, h - 1);
+            return px[y * w + x] >> 24;
+        }
+        float fx = u * w - 0.5f, fy = v * h - 0.5f;
+        int x0 = (int)MathF.Floor(fx), y0 = (int)MathF.Floor(fy);
+        int tx = (int)((fx - x0) * 256f), ty = (int)((fy - y0) * 256f);
+        int xa = Math.Clamp(x0, 0, w - 1), xb = Math.Clamp(x0 + 1, 0, w - 1);
+        int ya = Math.Clamp(y0, 0, h - 1), yb = Math.Clamp(y0 + 1, 0, h - 1);
+        uint a00 = px[ya * w + xa] >> 24, a10 = px[ya * w + xb] >> 24, a01 = px[yb * w + xa] >> 24, a11 = px[yb * w + xb] >> 24;
+        uint top = a00 * (uint)(256 - tx) + a10 * (uint)tx, bottom = a01 * (uint)(256 - tx) + a11 * (uint)tx;
+        return (top * (uint)(256 - ty) + bottom * (uint)ty + 32768) >> 16;
+    }
+
+    static Texture2D NewLike(Texture2D source, RectInt region)
+        => new(region.Width, region.Height, source.Name) { Filter = source.Filter };
+}
