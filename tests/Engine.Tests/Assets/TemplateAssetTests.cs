@@ -3,7 +3,7 @@ using Pellorine.Engine.Logging;
 
 namespace Pellorine.Engine.Tests.Assets;
 
-public sealed class IconHolder : Component
+public sealed class AssetIconHolder : Component
 {
     public Sprite? icon;
     public Texture2D? background;
@@ -17,7 +17,7 @@ public sealed class TemplateAssetTests : IDisposable
 
     public TemplateAssetTests()
     {
-        _kit.World.Types.Register<IconHolder>();
+        _kit.World.Types.Register<AssetIconHolder>();
         _store = new ResourceStore(_kit.World, Path.Combine(_kit.Folder, "Resources"));
         _kit.World.Resources = _store;
         _kit.WriteFile("Resources/CaptureBG/CaptureBG_3.png", AssetTestKit.Png(2, 2));
@@ -29,15 +29,15 @@ public sealed class TemplateAssetTests : IDisposable
         { "kind": "template", "version": 1, "name": "HuaMeiTool",
           "root": { "id": 1, "name": "HuaMeiTool", "components": [
             { "id": 2, "type": "Transform" },
-            { "id": 3, "type": "IconHolder", "fields": {
+            { "id": 3, "type": "AssetIconHolder", "fields": {
                 "icon": { "asset": "{{iconName}}", "type": "Sprite" },
                 "background": { "asset": "{{backgroundName}}", "type": "Texture2D" } } } ] } }
         """;
 
-    IconHolder Copy(Template template)
+    AssetIconHolder Copy(Template template)
     {
         var go = _kit.World.Instantiate(template)!;
-        return go.GetComponent<IconHolder>()!;
+        return go.GetComponent<AssetIconHolder>()!;
     }
 
     [Fact]
