@@ -86,10 +86,12 @@ public sealed class DesktopNativeSide : INativeSide
 
     /// <summary>The informational version without any source-control suffix ("1.0.0").</summary>
     public static string VersionOf(Assembly assembly)
+        => StripBuildSuffix(assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+                            ?? assembly.GetName().Version?.ToString(3) ?? "");
+
+    public static string StripBuildSuffix(string version)
     {
-        var text = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-                   ?? assembly.GetName().Version?.ToString(3) ?? "";
-        int plus = text.IndexOf('+');
-        return plus >= 0 ? text[..plus] : text;
+        int plus = version.IndexOf('+');
+        return plus >= 0 ? version[..plus] : version;
     }
 }
