@@ -85,9 +85,17 @@ public sealed class SceneFiles
         }
         var graph = new ObjectGraph(roots, label, assets);
         world.Lifecycle.Suspend();
-        try { GraphBuilder.Build(world, graph, null, null); }
+        try
+        {
+            GraphBuilder.Build(world, graph, null, null);
+            return true;
+        }
+        catch (Exception e)
+        {
+            world.Log.Error($"{label} could not be built: {e}");
+            return false;
+        }
         finally { world.Lifecycle.EndSuspend(); }
-        return true;
     }
 
     /// <summary>Scene file text for these root objects (one id space, so roots may refer to each other).</summary>

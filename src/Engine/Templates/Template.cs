@@ -18,7 +18,7 @@ public sealed partial class Template
         Name = name;
     }
 
-    /// <summary>The asset name (e.g. "Tool/HuaMei"); copies are named after the root object.</summary>
+    /// <summary>The asset name (e.g. "Tool/Brush"); copies are named after the root object.</summary>
     public string Name { get; set; } = "";
 
     internal ObjectGraph Graph { get; }
@@ -82,12 +82,12 @@ public sealed partial class Template
             }
             if (doc["version"] is JsonValue ver && ver.TryGetValue<int>(out var version) && version > TemplateSerializer.FormatVersion)
                 world.Log.Warning($"{label} has format version {version}; reading it as version {TemplateSerializer.FormatVersion}.");
-            doc.Remove("root");
+            doc.Remove("root"); // a node has one parent: move it into the graph's root list
             var template = new Template(world, new ObjectGraph(new JsonArray(root), label, assets), name);
             template.Graph.ModelFor(world);
             return template;
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or JsonException)
+        catch (Exception e)
         {
             world.Log.Error($"{label} could not be read: {e.Message}");
             return null;

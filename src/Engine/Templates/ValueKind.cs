@@ -20,6 +20,13 @@ internal static class ValueKinds
 {
     static readonly ConcurrentDictionary<Type, ValueKind> Cache = new();
 
+    /// <summary>Engine runtime objects a component may hold that are not content to load by name.</summary>
+    static readonly Type[] RuntimeTypes =
+    {
+        typeof(World), typeof(Scene), typeof(SceneManager), typeof(Logging.EngineLog), typeof(TypeRegistry),
+        typeof(GameTime), typeof(InputState), typeof(AsyncOp), typeof(Routines.Routine),
+    };
+
     public static ValueKind Of(Type type) => Cache.GetOrAdd(type, Classify);
 
     /// <summary>The element type of a list or array kind.</summary>
@@ -54,7 +61,7 @@ internal static class ValueKinds
         if (typeof(Delegate).IsAssignableFrom(t)) return ValueKind.Unsupported;
         // Plain data types opt in like the runtime's own serializable marker.
         if (t.IsDefined(typeof(SerializableAttribute), false) && !IsSystemType(t) && !t.IsAbstract) return ValueKind.Nested;
-        if (t.IsValueType || IsSystemType(t)) return ValueKind.Unsupported;
+        if (t.IsValueType || IsSystemType(t) || RuntimeTypes.Any(r => r.IsAssignableFrom(t))) return ValueKind.Unsupported;
         // Any other class is content loaded by name (sprites, textures, templates, materials).
         return ValueKind.Asset;
     }

@@ -129,6 +129,22 @@ public class TemplateErrorTests
     }
 
     [Fact]
+    public void Writing_a_parsed_template_keeps_what_could_not_be_read()
+    {
+        var world = Fixture.NewWorld(out _);
+        var t = Template.Parse(world, Fixture.TemplateJson("""
+            {"id": 1, "name": "R", "components": [{"id": 2, "type": "Transform"},
+                {"id": 3, "type": "Jetpack", "fields": {"fuel": 3}},
+                {"id": 4, "type": "AllKinds", "fields": {"cuont": 1, "count": "ten"}}]}
+            """), null, "T")!;
+        var root = System.Text.Json.Nodes.JsonNode.Parse(t.ToJson())!["root"]!;
+        Assert.Equal("Jetpack", (string?)root["components"]![1]!["type"]);
+        Assert.Equal(3, (int?)root["components"]![1]!["fields"]!["fuel"]);
+        Assert.Equal(1, (int?)root["components"]![2]!["fields"]!["cuont"]);
+        Assert.Equal("ten", (string?)root["components"]![2]!["fields"]!["count"]);
+    }
+
+    [Fact]
     public void Errors_are_reported_once_per_template_not_once_per_copy()
     {
         var world = Fixture.NewWorld(out var log);
