@@ -5,7 +5,7 @@ namespace Pellorine.Engine.Physics2D;
 /// <summary>
 /// Just enough dynamics for simple puzzles. Kinematic bodies move by their velocity first; then
 /// each dynamic body (registration order) gains gravity and moves by its velocity in sub-steps
-/// short enough (half its smallest collider) that it cannot pass through a thin edge, and after
+/// short enough (half its smallest radius or half-width) that it cannot skip a thin edge, and after
 /// each sub-step is pushed out of the solid colliders it overlaps: position correction plus an
 /// impulse that reflects the normal speed by the pair's bounciness and rubs off tangential speed
 /// by friction. Circles are resolved against every shape; boxes and convex polygons against
