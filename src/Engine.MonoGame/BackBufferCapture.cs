@@ -5,7 +5,7 @@ using EngineTexture = Pellorine.Engine.Texture2D;
 namespace Pellorine.Engine.MonoGame;
 
 /// <summary>Saves what the back buffer holds as a PNG file.</summary>
-public static class ScreenCapture
+public static class BackBufferCapture
 {
     /// <summary>The back buffer as an engine texture (rows bottom-up, opaque).</summary>
     public static EngineTexture ReadBackBuffer(GraphicsDevice device)

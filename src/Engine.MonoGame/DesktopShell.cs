@@ -16,7 +16,6 @@ public sealed class DesktopShell : Game
     readonly ShellOptions _options;
     readonly Action<float> _frame;
     readonly Action _shutdown;
-    readonly Func<DrawList?> _screen;
     readonly GraphicsDeviceManager _graphics;
     readonly InputBridge _input = new();
     GpuTextureCache? _textures;
@@ -27,13 +26,12 @@ public sealed class DesktopShell : Game
     int _frames;
     bool _resizing, _shutDown, _captured;
 
-    public DesktopShell(World world, ShellOptions options, Action<float> frame, Action shutdown, Func<DrawList?> screen)
+    public DesktopShell(World world, ShellOptions options, Action<float> frame, Action shutdown)
     {
         _world = world;
         _options = options;
         _frame = frame;
         _shutdown = shutdown;
-        _screen = screen;
         _graphics = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -77,7 +75,11 @@ public sealed class DesktopShell : Game
         _sprites = new SpriteBatch(GraphicsDevice);
         _fonts = FontLibrary.FromSystem(_world.Log);
         var renderer = GlInfo.Renderer() ?? GraphicsDevice.Adapter.Description;
-        _world.Log.Info($"Graphics: OpenGLCore, {renderer}");
+        _world.Device.GraphicsDeviceName = string.IsNullOrWhiteSpace(renderer) ? "OpenGL" : renderer;
+        _world.Device.GraphicsDeviceType = nameof(GraphicsDeviceType.OpenGLCore);
+        _world.Graphics.DeviceType = GraphicsDeviceType.OpenGLCore;
+        _world.Log.Info($"Graphics: OpenGLCore, {_world.Device.GraphicsDeviceName}");
+        _world.Audio.UseDevice(new MonoGameAudioDevice());
     }
 
     void OnClientSizeChanged(object? sender, EventArgs e)
@@ -102,6 +104,7 @@ public sealed class DesktopShell : Game
     void UpdateViewport()
     {
         _viewport = WindowLayout.Letterbox(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+        _world.Screen.SetSize(_viewport.Width, _viewport.Height);
     }
 
     protected override void Update(XnaGameTime gameTime)
@@ -120,7 +123,9 @@ public sealed class DesktopShell : Game
     {
         var device = GraphicsDevice;
         device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, XColor.Black, 1f, 0);
-        var list = _screen();
+        DrawList? list = null;
+        try { list = _world.Rendering.RenderFrame(); }
+        catch (Exception e) { _world.Log.Error($"Building the screen failed: {e}"); }
         if (list is not null && _renderer is not null) _renderer.Render(list, _viewport);
         if (list is null || list.Items.Count == 0) DrawLabel(_options.Title, "Nothing to show yet");
         device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
@@ -129,7 +134,7 @@ public sealed class DesktopShell : Game
         if (_options.Frames is int limit && _frames >= limit && !_captured)
         {
             _captured = true;
-            if (_options.ScreenshotPath is { } path) ScreenCapture.SavePng(device, path, _world.Log);
+            if (_options.ScreenshotPath is { } path) BackBufferCapture.SavePng(device, path, _world.Log);
             Exit();
         }
         base.Draw(gameTime);
