@@ -1,0 +1,123 @@
+using System.Numerics;
+using Pellorine.Engine.Logging;
+using Pellorine.Engine.Storage;
+
+namespace Pellorine.Engine.Hosting;
+
+/// <summary>
+/// Builds a world with every service wired (folders, log file, preferences, resources, scenes,
+/// native side) and runs it frame by frame. The desktop shell drives it from its game loop;
+/// tests drive it headless with a fixed delta and scripted input.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    IDisposable? _logFile;
+    bool _shutDown;
+
+    EngineHost(World world) => World = world;
+
+    public World World { get; }
+
+    public static EngineHost Create(EngineHostOptions options)
+    {
+        var log = new EngineLog { WriteToConsole = options.LogToConsole };
+        var world = new World(log);
+        var host = new EngineHost(world);
+
+        var args = options.DataDir is null ? options.Args : options.Args.Concat(new[] { "--data-dir", options.DataDir }).ToArray();
+        var found = Platform.AppPaths.FromArgs(args, log);
+        var paths = options.ContentDir is null ? found
+            : new Platform.AppPaths(found.PersistentDataPath, options.ContentDir, found.TemporaryCachePath, log);
+        world.Paths = paths;
+
+        if (options.LogToFile)
+        {
+            try { host._logFile = log.AttachFile(paths.LogFilePath); }
+            catch (Exception e) { log.Warning($"Log file not opened: {e.Message}"); }
+        }
+
+        world.Device = Platform.DeviceInfo.Detect();
+        world.Prefs = options.InMemoryPreferences ? PreferenceStore.InMemory(log) : PreferenceStore.Open(paths.PreferencesFilePath, log);
+        world.Resources = new ResourceStore(world, paths.ResourcesPath);
+        new SceneFiles(Path.Combine(paths.ContentPath, "Scenes"), world.Resources).Install(world);
+        foreach (var asm in options.ComponentAssemblies) world.Types.RegisterAssembly(asm);
+        if (options.NativeSide is not null) world.Native.Side = options.NativeSide;
+
+        if (!string.IsNullOrEmpty(options.StartScene)) world.Scenes.LoadSceneAsync(options.StartScene, additive: false);
+        return host;
+    }
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/>.</summary>
+    public void Frame(float deltaSeconds)
+    {
+        if (_shutDown) return;
+        World.RunFrame(deltaSeconds);
+    }
+
+    /// <summary>Runs frames of a fixed delta (60 per second by default).</summary>
+    public void Step(int frames = 1, float deltaSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Frame(deltaSeconds);
+    }
+
+    /// <summary>Runs frames until the condition holds or the frame budget is spent; true when it held.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600, float deltaSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Frame(deltaSeconds);
+            if (maxFrames > 60) Thread.Yield();
+        }
+        return condition();
+    }
+
+    /// <summary>Presses and releases the primary button at a screen point over two frames.</summary>
+    public void Tap(Vector2 screenPoint)
+    {
+        World.Input.QueuePointer(screenPoint);
+        World.Input.QueueButton(0, true);
+        Frame(1f / 60f);
+        World.Input.QueueButton(0, false);
+        Frame(1f / 60f);
+    }
+
+    /// <summary>Drags with the primary button from one screen point to another over some frames.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        World.Input.QueuePointer(from);
+        World.Input.QueueButton(0, true);
+        Frame(1f / 60f);
+        for (int i = 1; i <= frames; i++)
+        {
+            World.Input.QueuePointer(Vector2.Lerp(from, to, i / (float)frames));
+            Frame(1f / 60f);
+        }
+        World.Input.QueueButton(0, false);
+        Frame(1f / 60f);
+    }
+
+    /// <summary>Presses and releases a key over two frames.</summary>
+    public void PressKey(Key key)
+    {
+        World.Input.QueueKey(key, true);
+        Frame(1f / 60f);
+        World.Input.QueueKey(key, false);
+        Frame(1f / 60f);
+    }
+
+    /// <summary>Saves the preference store and closes the log file. Safe to call twice.</summary>
+    public void Shutdown()
+    {
+        if (_shutDown) return;
+        _shutDown = true;
+        World.Prefs.Save();
+        World.Bundles.UnloadAll(false);
+        World.Log.Info("Shut down.");
+        _logFile?.Dispose();
+        _logFile = null;
+        World.Prefs.Dispose();
+    }
+
+    public void Dispose() => Shutdown();
+}
