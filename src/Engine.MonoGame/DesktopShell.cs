@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Pellorine.Engine.Hosting;
 using XColor = Microsoft.Xna.Framework.Color;
 using XnaGameTime = Microsoft.Xna.Framework.GameTime;
 
@@ -12,10 +13,9 @@ namespace Pellorine.Engine.MonoGame;
 /// </summary>
 public sealed class DesktopShell : Game
 {
+    readonly EngineHost _host;
     readonly World _world;
     readonly ShellOptions _options;
-    readonly Action<float> _frame;
-    readonly Action _shutdown;
     readonly GraphicsDeviceManager _graphics;
     readonly InputBridge _input = new();
     GpuTextureCache? _textures;
@@ -26,12 +26,11 @@ public sealed class DesktopShell : Game
     int _frames;
     bool _resizing, _shutDown, _captured;
 
-    public DesktopShell(World world, ShellOptions options, Action<float> frame, Action shutdown)
+    public DesktopShell(EngineHost host, ShellOptions options)
     {
-        _world = world;
+        _host = host;
+        _world = host.World;
         _options = options;
-        _frame = frame;
-        _shutdown = shutdown;
         _graphics = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -114,7 +113,7 @@ public sealed class DesktopShell : Game
         float dt = _options.FixedStep
             ? ShellOptions.FixedFrameSeconds
             : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, 0.25f);
-        _frame(dt);
+        _host.Frame(dt);
         _frames++;
         base.Update(gameTime);
     }
@@ -166,7 +165,7 @@ public sealed class DesktopShell : Game
     {
         if (_shutDown) return;
         _shutDown = true;
-        try { _shutdown(); }
+        try { _host.Shutdown(); }
         catch (Exception e) { _world.Log.Error($"Shutdown failed: {e}"); }
     }
 

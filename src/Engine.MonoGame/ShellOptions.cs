@@ -23,6 +23,7 @@ public sealed record ShellOptions
     {
         error = null;
         var options = new ShellOptions();
+        args = SplitAssignments(args);
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -49,6 +50,19 @@ public sealed record ShellOptions
             }
         }
         return options;
+    }
+
+    /// <summary>"--name=value" as "--name", "value" for the switches that take a value.</summary>
+    static List<string> SplitAssignments(IReadOnlyList<string> args)
+    {
+        var list = new List<string>(args.Count);
+        foreach (var a in args)
+        {
+            int eq = a.IndexOf('=');
+            if (eq > 0 && a[..eq] is "--frames" or "--screenshot" or "--data-dir") { list.Add(a[..eq]); list.Add(a[(eq + 1)..]); }
+            else list.Add(a);
+        }
+        return list;
     }
 
     static bool TryValue(IReadOnlyList<string> args, ref int i, out string value)

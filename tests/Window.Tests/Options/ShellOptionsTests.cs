@@ -13,6 +13,13 @@ public class ShellOptionsTests
     }
 
     [Fact]
+    public void Values_may_follow_an_equals_sign()
+    {
+        var o = ShellOptions.Parse(["--frames=5", "--data-dir=/x=y", "--screenshot=s.png"], out _);
+        Assert.Equal(new ShellOptions { Frames = 5, DataDir = "/x=y", ScreenshotPath = "s.png" }, o);
+    }
+
+    [Fact]
     public void No_switches_run_until_closed_with_a_variable_step()
     {
         var o = ShellOptions.Parse([], out _)!;
@@ -29,9 +36,10 @@ public class ShellOptionsTests
     [InlineData("--frames", "--fixed-step")]
     [InlineData("--screenshot")]
     [InlineData("--data-dir", "")]
+    [InlineData("--frames=")]
     public void Malformed_switches_give_an_error_naming_them(params string[] args)
     {
         Assert.Null(ShellOptions.Parse(args, out var error));
-        Assert.Contains(args[0], error);
+        Assert.Contains(args[0].Split('=')[0], error);
     }
 }

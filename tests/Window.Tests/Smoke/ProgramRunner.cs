@@ -33,7 +33,7 @@ public static class ProgramRunner
                .FirstOrDefault(a => a.Key == "PellorineProgram")?.Value
            ?? throw new InvalidOperationException("The test assembly does not record where the program was built.");
 
-    public static ProgramRun Run(IEnumerable<string> programArgs, TimeSpan timeout)
+    public static ProgramRun Run(IEnumerable<string> programArgs, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         ProcessStartInfo start;
@@ -52,6 +52,8 @@ public static class ProgramRunner
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;
+        if (environment is not null)
+            foreach (var (k, v) in environment) start.Environment[k] = v;
 
         var output = new StringBuilder();
         using var process = new Process { StartInfo = start };

@@ -20,11 +20,38 @@ public sealed class WindowSmokeTests : IDisposable
     [WindowFact]
     public void Forty_fixed_frames_leave_a_screenshot_of_the_window()
     {
+        var (run, image) = RunForty();
+
+        // The shutdown path ran: the log in the data folder ends with it.
+        var logFile = Path.Combine(_dir, "data", "logs", "pellorine.log");
+        Assert.True(File.Exists(logFile), $"No log file in the data folder.\n{run}");
+        Assert.Contains("Shut down.", File.ReadAllText(logFile));
+
+        // With the demo content built next to the program, its portrait's face fills the middle.
+        if (File.Exists(DemoScene))
+        {
+            double skin = ScreenshotFacts.SkinShareInMiddle(image);
+            Assert.True(skin >= 0.15, $"Too little skin colour in the middle of the screenshot ({skin:P1}).\n{run}");
+        }
+    }
+
+    [WindowFact]
+    public void Without_any_content_the_window_still_shows_a_label_and_quits_cleanly()
+    {
+        var empty = Directory.CreateDirectory(Path.Combine(_dir, "no-content")).FullName;
+        var (_, image) = RunForty(new Dictionary<string, string> { ["PELLORINE_CONTENT_DIR"] = empty });
+        Assert.True(ScreenshotFacts.SkinShareInMiddle(image) < 0.01, "Something like a face was drawn without content.");
+    }
+
+    /// <summary>Runs 40 fixed frames and checks what every run must give: a clean exit and a
+    /// screenshot of the window's size that is not blank.</summary>
+    (ProgramRun Run, Texture2D Image) RunForty(IReadOnlyDictionary<string, string>? environment = null)
+    {
         Assert.True(ProgramRunner.CanShowWindow, "No display: DISPLAY is not set and xvfb-run is not installed.");
         var shot = Path.Combine(_dir, "shot.png");
         var data = Path.Combine(_dir, "data");
 
-        var run = ProgramRunner.Run(["--frames", "40", "--fixed-step", "--screenshot", shot, "--data-dir", data], Timeout);
+        var run = ProgramRunner.Run(["--frames", "40", "--fixed-step", "--screenshot", shot, "--data-dir", data], Timeout, environment);
 
         Assert.False(run.TimedOut, $"The program did not quit after 40 frames.\n{run}");
         Assert.True(run.ExitCode == 0, $"The program failed.\n{run}");
@@ -41,8 +68,11 @@ public sealed class WindowSmokeTests : IDisposable
         }
 
         int colours = ScreenshotFacts.DistinctColours(image);
-        Assert.True(colours >= 8, $"The screenshot is blank or nearly one colour ({colours} distinct colours).");
+        Assert.True(colours >= 8, $"The screenshot is blank or nearly one colour ({colours} distinct colours).\n{run}");
+        return (run, image);
     }
+
+    static string DemoScene => Path.Combine(Path.GetDirectoryName(ProgramRunner.ProgramPath)!, "Content", "Scenes", "Demo.scene.json");
 
     /// <summary>The "Window WxH" line the shell logs once the window is up.</summary>
     static (int, int) WindowSize(string output)
