@@ -14,18 +14,18 @@ public sealed class Camera : Component
     public const string MainCameraTag = "MainCamera";
 
     /// <summary>Half the view height in world units.</summary>
-    public float OrthographicSize { get; set; } = 5f;
+    [Serialized] public float OrthographicSize { get; set; } = 5f;
     public bool Orthographic => true;
-    public Color BackgroundColor { get; set; } = Color.Black;
-    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
+    [Serialized] public Color BackgroundColor { get; set; } = Color.Black;
+    [Serialized] public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
     /// <summary>Cameras draw in increasing depth.</summary>
-    public float Depth { get; set; }
+    [Serialized] public float Depth { get; set; }
     /// <summary>Bit per object layer; only renderers on set layers are drawn.</summary>
-    public int CullingMask { get; set; } = -1;
+    [Serialized] public int CullingMask { get; set; } = -1;
     /// <summary>Where this camera draws; none is the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
     /// <summary>Viewport within the target, normalised (0..1, origin bottom-left).</summary>
-    public Rect Rect { get; set; } = new(0, 0, 1, 1);
+    [Serialized] public Rect Rect { get; set; } = new(0, 0, 1, 1);
 
     /// <summary>Raised after every rendering by this camera, with its target (none: the screen).
     /// For a texture the picture is complete and may be drawn over or read back here.</summary>

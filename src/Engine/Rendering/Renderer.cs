@@ -6,11 +6,11 @@ namespace Pellorine.Engine;
 /// </summary>
 public abstract class Renderer : Component
 {
-    public string SortingLayerName { get; set; } = SortingLayers.Default;
-    public int SortingOrder { get; set; }
+    [Serialized] public string SortingLayerName { get; set; } = SortingLayers.Default;
+    [Serialized] public int SortingOrder { get; set; }
 
     /// <summary>Shared look; none draws with the default sprite look.</summary>
-    public Material? Material { get; set; }
+    [Serialized] public Material? Material { get; set; }
 
     /// <summary>World-space box (x, y) of what is drawn; cameras skip renderers outside their view.
     /// An empty box means "unknown" and is never culled.</summary>

@@ -11,17 +11,17 @@ public enum SpriteDrawMode { Simple, Sliced }
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
-    public Color Color { get; set; } = Color.White;
-    public bool FlipX { get; set; }
-    public bool FlipY { get; set; }
-    public SpriteDrawMode DrawMode { get; set; }
+    [Serialized] public Sprite? Sprite { get; set; }
+    [Serialized] public Color Color { get; set; } = Color.White;
+    [Serialized] public bool FlipX { get; set; }
+    [Serialized] public bool FlipY { get; set; }
+    [Serialized] public SpriteDrawMode DrawMode { get; set; }
 
     Vector2 _size;
 
     /// <summary>Drawn size in local units for sliced mode (unset: the sprite's own size); simple mode
     /// always uses the sprite's own size.</summary>
-    public Vector2 Size
+    [Serialized] public Vector2 Size
     {
         get => Sprite is null || (DrawMode == SpriteDrawMode.Sliced && _size != Vector2.Zero) ? _size : Sprite.WorldSize;
         set => _size = value;

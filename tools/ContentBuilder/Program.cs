@@ -1,0 +1,19 @@
+using Pellorine.ContentBuilder;
+
+if (args.Length != 1 || string.IsNullOrWhiteSpace(args[0]))
+{
+    Console.Error.WriteLine("Usage: ContentBuilder <outputContentFolder>");
+    return 2;
+}
+
+try
+{
+    DemoContent.Build(Path.GetFullPath(args[0]), Console.Out);
+    return 0;
+}
+catch (Exception e)
+{
+    Console.Error.WriteLine($"Content build failed: {e.Message}");
+    Console.Error.WriteLine(e);
+    return 1;
+}
