@@ -18,6 +18,7 @@ public sealed class DesktopShell : Game
     readonly ShellOptions _options;
     readonly GraphicsDeviceManager _graphics;
     readonly InputBridge _input = new();
+    readonly FramePacer _pacer = new();
     GpuTextureCache? _textures;
     DrawListRenderer? _renderer;
     SpriteBatch? _sprites;
@@ -25,6 +26,11 @@ public sealed class DesktopShell : Game
     Rectangle _viewport;
     int _frames;
     bool _resizing, _shutDown, _captured;
+    readonly HashSet<string> _failures = new();
+
+    /// <summary>Longest frame the game is told about: a stall (dragging the window, a debugger)
+    /// must not turn into one huge step.</summary>
+    const float MaxFrameSeconds = 0.25f;
 
     public DesktopShell(EngineHost host, ShellOptions options)
     {
@@ -109,11 +115,14 @@ public sealed class DesktopShell : Game
     protected override void Update(XnaGameTime gameTime)
     {
         if (_options.Frames is int limit && _frames >= limit) { base.Update(gameTime); return; }
+        // A fixed step is paced by the loop itself; a variable one by the game's target rate.
+        if (!_options.FixedStep) _pacer.Pace(_world.Time.TargetFrameRate);
         _input.Poll(_world.Input, _viewport, IsActive);
         float dt = _options.FixedStep
             ? ShellOptions.FixedFrameSeconds
-            : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, 0.25f);
-        _host.Frame(dt);
+            : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameSeconds);
+        try { _host.Frame(dt); }
+        catch (Exception e) { LogOnce("A frame", e); }
         _frames++;
         base.Update(gameTime);
     }
@@ -124,8 +133,12 @@ public sealed class DesktopShell : Game
         device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, XColor.Black, 1f, 0);
         DrawList? list = null;
         try { list = _world.Rendering.RenderFrame(); }
-        catch (Exception e) { _world.Log.Error($"Building the screen failed: {e}"); }
-        if (list is not null && _renderer is not null) _renderer.Render(list, _viewport);
+        catch (Exception e) { LogOnce("Building the screen", e); }
+        if (list is not null && _renderer is not null)
+        {
+            try { _renderer.Render(list, _viewport); }
+            catch (Exception e) { LogOnce("Drawing the screen", e); }
+        }
         if (list is null || list.Items.Count == 0) DrawLabel(_options.Title, "Nothing to show yet");
         device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         _textures?.EndFrame();
@@ -137,6 +150,12 @@ public sealed class DesktopShell : Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    /// <summary>A failure in the loop is logged once per kind: it would repeat every frame.</summary>
+    void LogOnce(string what, Exception e)
+    {
+        if (_failures.Add(what + e.GetType().FullName + e.Message)) _world.Log.Error($"{what} failed: {e}");
     }
 
     /// <summary>A centred title and line in the viewport, shown while there is nothing else.</summary>
