@@ -1,4 +1,6 @@
+using System.Numerics;
 using Pellorine.ContentBuilder;
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Output;
 using Pellorine.Engine;
 using Pellorine.Engine.Logging;
@@ -76,6 +78,46 @@ public sealed class DemoSceneTests : IClassFixture<BuiltContent>
         Assert.True(left >= c.X - halfW && right <= c.X + halfW && bottom >= c.Y - halfH && top <= c.Y + halfH);
         Assert.InRange((right - left) / (2 * halfW), 0.7f, 0.95f);
     }
+
+    [Fact]
+    public void The_rendered_view_shows_each_part_where_it_belongs_and_on_top_of_the_face()
+    {
+        using var run = new Run(_content.Folder);
+        run.World.Screen.SetSize(DemoScene.ViewWidth, DemoScene.ViewHeight);
+        run.LoadDemo();
+        var shot = ScreenCapture.Capture(run.World);
+        var camera = Camera.GetMain(run.World)!;
+
+        // A point of the drawing (its own units, y down) as seen on screen.
+        Color At(float x, float y)
+        {
+            float k = PortraitLayout.Scale / PortraitLayout.PixelsPerUnit;
+            var world = new Vector3((x - PortraitLayout.CenterX) * k, (PortraitLayout.Height / 2f - y) * k, 0f);
+            var p = camera.WorldToScreenPoint(world);
+            return shot.GetPixel((int)p.X, (int)p.Y);
+        }
+
+        var background = camera.BackgroundColor;
+        foreach (var corner in new[] { shot.GetPixel(2, 2), shot.GetPixel(shot.Width - 3, shot.Height - 3) })
+            Assert.True(Near(corner, background), $"corner {corner}");
+        Assert.True(Near(At(PortraitLayout.CenterX, 40), background), "above the hair");
+
+        var forehead = At(PortraitLayout.CenterX, (PortraitLayout.BrowY + PortraitLayout.EyeY) / 2);
+        Assert.True(forehead.R > 0.9f && forehead.G > 0.8f && forehead.B > 0.75f && forehead.R > forehead.B, $"skin {forehead}");
+        foreach (int side in new[] { -1, 1 })
+        {
+            var iris = At(PortraitLayout.CenterX + side * PortraitLayout.EyeOffsetX, PortraitLayout.EyeY + 24);
+            Assert.True(iris.B > iris.R + 0.1f, $"iris {iris}");
+            var brow = At(PortraitLayout.CenterX + side * PortraitLayout.EyeOffsetX, PortraitLayout.BrowY - 10);
+            Assert.True(brow.R < 0.75f && brow.R > brow.B, $"brow {brow}");
+        }
+        var lip = At(PortraitLayout.CenterX, PortraitLayout.MouthY + 10);
+        Assert.True(lip.R - lip.G > 0.2f, $"lips {lip}");
+        var fringe = At(PortraitLayout.CenterX, 200);
+        Assert.True(fringe.R < 0.85f && fringe.R > fringe.B, $"hair {fringe}");
+    }
+
+    static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f;
 
     public static TheoryData<string, string> Breakages => new()
     {

@@ -49,6 +49,10 @@ public static class FacePainter
         using var back = HairShapes.Back();
         using (var fill = Paints.Fill(Paints.Vertical(118, 700, new[] { Palette.Hair, Palette.HairDark, Palette.HairDark }, new[] { 0f, 0.55f, 1f })))
             c.DrawPath(back, fill);
+        c.Save();
+        c.ClipPath(back, antialias: true);
+        HairPainter.PaintRim(c, back);
+        c.Restore();
         using (var line = Paints.Stroke(Palette.HairLine, 2.5f)) c.DrawPath(back, line);
     }
 
@@ -68,6 +72,15 @@ public static class FacePainter
         using var top = Top();
         using (var fill = Paints.Fill(Paints.Vertical(762, Height, new[] { Palette.Cloth, Palette.ClothShade })))
             c.DrawPath(top, fill);
+        // A light trim just inside the neckline.
+        c.Save();
+        c.ClipPath(top, antialias: true);
+        using (var trim = Paints.Stroke(SKColors.White.WithAlpha(170), 3f))
+        {
+            c.Translate(0, 6);
+            c.DrawPath(top, trim);
+        }
+        c.Restore();
         using (var line = Paints.Stroke(Palette.ClothLine, 2.5f)) c.DrawPath(top, line);
     }
 

@@ -19,6 +19,7 @@ public static class HairPainter
 
         c.Save();
         c.ClipPath(hair, antialias: true);
+        PaintRim(c, hair);
         PaintStrands(c);
         PaintShine(c);
         c.Restore();
@@ -37,6 +38,14 @@ public static class HairPainter
         using var shadow = Paints.Soft(Palette.SkinLine.WithAlpha(70), 7);
         c.DrawPath(hair, shadow);
         c.Restore();
+    }
+
+    /// <summary>Soft darkening along every edge rounds the hair's volume.</summary>
+    internal static void PaintRim(SKCanvas c, SKPath hair)
+    {
+        using var rim = Paints.Stroke(Palette.HairDark.WithAlpha(90), 16);
+        rim.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
+        c.DrawPath(hair, rim);
     }
 
     /// <summary>Darker lines running up from each gap in the fringe, and down the side locks.</summary>

@@ -32,9 +32,9 @@ public static class HairShapes
     {
         var half = new List<Seg>
         {
-            // Over the skull and down the outside of the lock.
-            new(R(152, 106), R(226, 196), R(230, 330)),
-            new(R(234, 430), R(240, 520), R(222, 576)),
+            // Over the skull and down the outside of the lock, fullest at the cheeks.
+            new(R(146, 106), R(214, 184), R(228, 318)),
+            new(R(238, 410), R(238, 510), R(222, 574)),
             // The lock's end curls in under the cheek.
             new(R(210, 610), R(190, 622), R(172, 612)),
             // Inside of the lock, over the cheek's edge, up to the temple.
@@ -60,9 +60,9 @@ public static class HairShapes
     {
         return Symmetric(R(0, 116), new Seg[]
         {
-            new(R(168, 116), R(246, 214), R(248, 350)),
-            new(R(250, 450), R(250, 560), R(232, 616)),
-            new(R(220, 648), R(192, 660), R(166, 646)),
+            new(R(164, 116), R(236, 206), R(244, 340)),
+            new(R(252, 460), R(254, 560), R(236, 612)),
+            new(R(222, 648), R(194, 658), R(166, 644)),
             new(R(130, 628), R(80, 618), R(0, 618)),
         });
     }
