@@ -54,14 +54,15 @@ internal static class PixelBlend
             int b = ((int)((p00 >> 16) & 0xFF) * w00 + (int)((p10 >> 16) & 0xFF) * w10 + (int)((p01 >> 16) & 0xFF) * w01 + (int)((p11 >> 16) & 0xFF) * w11 + 32768) >> 16;
             return Pack(r, g, b, a00);
         }
-        long k00 = (long)a00 * w00, k10 = (long)a10 * w10, k01 = (long)a01 * w01, k11 = (long)a11 * w11;
-        long sum = k00 + k10 + k01 + k11;
+        int k00 = a00 * w00, k10 = a10 * w10, k01 = a01 * w01, k11 = a11 * w11;
+        int sum = k00 + k10 + k01 + k11;
         if (sum == 0) return 0;
-        int a = (int)((sum + 32768) >> 16);
-        long h = sum / 2;
-        int rr = (int)(((p00 & 0xFF) * k00 + (p10 & 0xFF) * k10 + (p01 & 0xFF) * k01 + (p11 & 0xFF) * k11 + h) / sum);
-        int gg = (int)((((p00 >> 8) & 0xFF) * k00 + ((p10 >> 8) & 0xFF) * k10 + ((p01 >> 8) & 0xFF) * k01 + ((p11 >> 8) & 0xFF) * k11 + h) / sum);
-        int bb = (int)((((p00 >> 16) & 0xFF) * k00 + ((p10 >> 16) & 0xFF) * k10 + ((p01 >> 16) & 0xFF) * k01 + ((p11 >> 16) & 0xFF) * k11 + h) / sum);
+        int a = (sum + 32768) >> 16;
+        // Numerators reach 255 * 255 * 65536; float keeps enough precision for 8-bit results.
+        float inv = 1f / sum;
+        int rr = (int)(((p00 & 0xFF) * (float)k00 + (p10 & 0xFF) * (float)k10 + (p01 & 0xFF) * (float)k01 + (p11 & 0xFF) * (float)k11) * inv + 0.5f);
+        int gg = (int)((((p00 >> 8) & 0xFF) * (float)k00 + ((p10 >> 8) & 0xFF) * (float)k10 + ((p01 >> 8) & 0xFF) * (float)k01 + ((p11 >> 8) & 0xFF) * (float)k11) * inv + 0.5f);
+        int bb = (int)((((p00 >> 16) & 0xFF) * (float)k00 + ((p10 >> 16) & 0xFF) * (float)k10 + ((p01 >> 16) & 0xFF) * (float)k01 + ((p11 >> 16) & 0xFF) * (float)k11) * inv + 0.5f);
         return Pack(rr, gg, bb, a);
     }
 }
