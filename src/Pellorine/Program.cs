@@ -25,11 +25,20 @@ public static class Program
             StartScene = StartScene,
             ComponentAssemblies = GameAssemblies(),
         });
-        using var shell = new DesktopShell(host, options);
-        host.World.Native.Side = new DesktopNativeSide(host.World, shell.Exit);
-        shell.Run();
-        shell.ShutdownOnce();
-        return 0;
+        try
+        {
+            using var shell = new DesktopShell(host, options);
+            host.World.Native.Side = new DesktopNativeSide(host.World, shell.Exit);
+            shell.Run();
+            shell.ShutdownOnce();
+            return 0;
+        }
+        catch (Exception e)
+        {
+            // No window could be opened (no display, no OpenGL): say so; the host still saves on the way out.
+            host.World.Log.Error($"The window could not run: {e.Message}");
+            return 1;
+        }
     }
 
     /// <summary>The game's assembly, whose components scene and template data may create.</summary>
