@@ -17,11 +17,11 @@ public sealed class SpriteRenderer : Renderer
     [Serialized] public bool FlipY { get; set; }
     [Serialized] public SpriteDrawMode DrawMode { get; set; }
 
-    Vector2 _size;
+    [Serialized] Vector2 _size;
 
     /// <summary>Drawn size in local units for sliced mode (unset: the sprite's own size); simple mode
     /// always uses the sprite's own size.</summary>
-    [Serialized] public Vector2 Size
+    public Vector2 Size
     {
         get => Sprite is null || (DrawMode == SpriteDrawMode.Sliced && _size != Vector2.Zero) ? _size : Sprite.WorldSize;
         set => _size = value;

@@ -25,7 +25,7 @@ public static class DemoScene
         float orthographicSize = MathF.Round(size.X / WidthShare / aspect / 2f * 4f) / 4f;
 
         var cameraObject = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.LocalPosition = new Vector3(0f, centre.Y, -10f);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, MathF.Round(centre.Y, 2), -10f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = orthographicSize;
         camera.BackgroundColor = ToColor(Palette.Background);
