@@ -127,6 +127,7 @@ public sealed class DemoSceneTests : IClassFixture<BuiltContent>
         { "list points outside the folder", "list:{ \"bundles\": [ { \"name\": \"demo_portrait\", \"file\": \"../x.ab\" } ] }" },
         { "bundle file missing", "bundle:delete" },
         { "bundle file corrupt", "bundle:truncate" },
+        { "bundle without the template", "scene:template" },
     };
 
     [Theory]
@@ -137,7 +138,7 @@ public sealed class DemoSceneTests : IClassFixture<BuiltContent>
         try
         {
             CopyTree(_content.Folder, copy);
-            Break(ContentLayout.LocalBundlesFolder(copy), breakage);
+            Break(copy, breakage);
             using var run = new Run(copy);
             var loader = run.LoadDemo();
 
@@ -149,12 +150,20 @@ public sealed class DemoSceneTests : IClassFixture<BuiltContent>
         finally { BuiltContent.Delete(copy); }
     }
 
-    static void Break(string local, string breakage)
+    static void Break(string content, string breakage)
     {
-        var listPath = Path.Combine(local, DemoBundleList.FileName);
-        var bundlePath = Directory.GetFiles(local, "*.ab").Single();
+        var local = ContentLayout.LocalBundlesFolder(content);
         var (target, action) = (breakage[..breakage.IndexOf(':')], breakage[(breakage.IndexOf(':') + 1)..]);
-        var path = target == "list" ? listPath : bundlePath;
+        if (target == "scene")
+        {
+            // The loader asks for a template the bundle does not have.
+            var scene = Path.Combine(ContentLayout.ScenesFolder(content), DemoScene.Name + SceneFiles.Extension);
+            var text = File.ReadAllText(scene);
+            Assert.Contains($"\"{PortraitTemplate.Name}\"", text);
+            File.WriteAllText(scene, text.Replace($"\"{PortraitTemplate.Name}\"", "\"NoSuchTemplate\""));
+            return;
+        }
+        var path = target == "list" ? Path.Combine(local, DemoBundleList.FileName) : Directory.GetFiles(local, "*.ab").Single();
         switch (action)
         {
             case "delete": File.Delete(path); break;

@@ -44,8 +44,8 @@ public sealed class DemoPortraitLoader : Component
             var request = bundle.LoadAssetAsync<Template>(TemplateName);
             yield return request;
             var template = request.Asset;
-            if (template is not null && Alive(this)) Portrait = World.Instantiate(template, Transform);
-            else if (template is null) Log.Error($"Demo portrait: bundle '{BundleName}' has no template '{TemplateName}'.");
+            if (template is not null) Portrait = World.Instantiate(template, Transform);
+            else Log.Error($"Demo portrait: bundle '{BundleName}' has no template '{TemplateName}'.");
             // What was taken out stays usable after the bundle closes.
             bundle.Unload(false);
         }
