@@ -77,11 +77,12 @@ public sealed class MaterialCompositor
         {
             var region = Region(tex, src);
             if (region.Width <= 0 || region.Height <= 0) return;
+            var reuse = e?.Output;
             var output = material.Kind switch
             {
-                MaterialKind.SpriteMask => TextureFilters.Mask(tex, region, mask!, material.GetInt("_MaskReverse") == 1),
-                MaterialKind.Grey => TextureFilters.Grey(tex, region),
-                _ => TextureFilters.Blur(tex, region, BlurRadius(material)),
+                MaterialKind.SpriteMask => TextureFilters.Mask(tex, region, mask!, material.GetInt("_MaskReverse") == 1, reuse),
+                MaterialKind.Grey => TextureFilters.Grey(tex, region, reuse),
+                _ => TextureFilters.Blur(tex, region, BlurRadius(material), reuse),
             };
             e = new Entry
             {

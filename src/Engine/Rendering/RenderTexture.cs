@@ -30,6 +30,12 @@ public sealed class RenderTexture : Texture2D
         MarkChanged();
     }
 
+    /// <summary>A cleared temporary from the world's pool (same as <see cref="Graphics.GetTemporary"/>).</summary>
+    public static RenderTexture GetTemporary(World world, int width, int height, int depth = 0, string name = "")
+        => world.Graphics.GetTemporary(width, height, depth, name);
+
+    public static void ReleaseTemporary(World world, RenderTexture? rt) => world.Graphics.ReleaseTemporary(rt);
+
     /// <summary>Marks the texture in use again (drawing and clearing do this on their own).</summary>
     public void Create() => IsCreated = true;
 }

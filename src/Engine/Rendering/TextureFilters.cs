@@ -2,7 +2,8 @@ namespace Pellorine.Engine;
 
 /// <summary>
 /// CPU versions of the material effects. Each reads a region of a source texture and returns a
-/// new texture of the region's size (rows bottom-up, as every texture).
+/// texture of the region's size (rows bottom-up, as every texture): a new one, or the one passed
+/// to re-use when its size fits.
 /// </summary>
 public static class TextureFilters
 {
@@ -10,23 +11,30 @@ public static class TextureFilters
     /// The region with its alpha scaled by the mask's alpha (or by one minus it when
     /// <paramref name="erase"/>); the mask is sampled at the same normalised texture position.
     /// </summary>
-    public static Texture2D Mask(Texture2D source, RectInt region, Texture2D mask, bool erase)
+    public static Texture2D Mask(Texture2D source, RectInt region, Texture2D mask, bool erase, Texture2D? reuse = null)
     {
-        var output = NewLike(source, region);
+        var output = NewLike(source, region, reuse);
         var src = source.Pixels;
         var dst = output.Pixels;
-        float invW = 1f / source.Width, invH = 1f / source.Height;
+        var mp = mask.Pixels;
+        int mw = mask.Width;
+        // The mask is usually smaller: work out its columns and rows (and weights) once.
+        var cols = Taps(region.X, region.Width, source.Width, mask.Width, mask.Filter);
+        var rows = Taps(region.Y, region.Height, source.Height, mask.Height, mask.Filter);
         for (int j = 0; j < region.Height; j++)
         {
             int sy = region.Y + j;
-            float v = (sy + 0.5f) * invH;
+            var (ya, yb, wy) = rows[j];
+            int rowA = ya * mw, rowB = yb * mw;
             for (int i = 0; i < region.Width; i++)
             {
-                int sx = region.X + i;
-                uint p = src[sy * source.Width + sx];
+                uint p = src[sy * source.Width + region.X + i];
                 uint a = p >> 24;
                 if (a == 0) { dst[j * region.Width + i] = p; continue; }
-                uint m = SampleAlpha(mask, (sx + 0.5f) * invW, v);
+                var (xa, xb, wx) = cols[i];
+                uint top = (mp[rowA + xa] >> 24) * (uint)(256 - wx) + (mp[rowA + xb] >> 24) * (uint)wx;
+                uint bottom = (mp[rowB + xa] >> 24) * (uint)(256 - wx) + (mp[rowB + xb] >> 24) * (uint)wx;
+                uint m = (top * (uint)(256 - wy) + bottom * (uint)wy + 32768) >> 16;
                 if (erase) m = 255 - m;
                 uint na = (a * m + 127) / 255;
                 dst[j * region.Width + i] = (p & 0x00FFFFFFu) | (na << 24);
@@ -36,10 +44,32 @@ public static class TextureFilters
         return output;
     }
 
-    /// <summary>The region in grey tones (luma weights), alpha kept.</summary>
-    public static Texture2D Grey(Texture2D source, RectInt region)
+    // For each texel of a run, the two mask texels around the same normalised position and the
+    // weight (0..256) of the second, as bilinear (or point) sampling picks them.
+    static (int A, int B, int W)[] Taps(int start, int count, int sourceSize, int maskSize, FilterMode filter)
     {
-        var output = NewLike(source, region);
+        var taps = new (int, int, int)[count];
+        for (int i = 0; i < count; i++)
+        {
+            float t = (start + i + 0.5f) / sourceSize * maskSize;
+            if (filter == FilterMode.Point)
+            {
+                int k = Math.Clamp((int)MathF.Floor(t), 0, maskSize - 1);
+                taps[i] = (k, k, 0);
+                continue;
+            }
+            float f = t - 0.5f;
+            int k0 = (int)MathF.Floor(f);
+            int w = (int)((f - k0) * 256f);
+            taps[i] = (Math.Clamp(k0, 0, maskSize - 1), Math.Clamp(k0 + 1, 0, maskSize - 1), w);
+        }
+        return taps;
+    }
+
+    /// <summary>The region in grey tones (luma weights), alpha kept.</summary>
+    public static Texture2D Grey(Texture2D source, RectInt region, Texture2D? reuse = null)
+    {
+        var output = NewLike(source, region, reuse);
         var src = source.Pixels;
         var dst = output.Pixels;
         for (int j = 0; j < region.Height; j++)
@@ -57,10 +87,10 @@ public static class TextureFilters
     /// The region blurred by about <paramref name="radius"/> pixels: two box passes each way,
     /// weighted by alpha so transparent pixels do not darken the edges.
     /// </summary>
-    public static Texture2D Blur(Texture2D source, RectInt region, int radius)
+    public static Texture2D Blur(Texture2D source, RectInt region, int radius, Texture2D? reuse = null)
     {
         int w = region.Width, h = region.Height;
-        var output = NewLike(source, region);
+        var output = NewLike(source, region, reuse);
         var src = source.Pixels;
         // Premultiplied channels, one plane each, so the box sums stay simple.
         var planes = new float[4][];
@@ -134,6 +164,14 @@ public static class TextureFilters
         return (top * (uint)(256 - ty) + bottom * (uint)ty + 32768) >> 16;
     }
 
-    static Texture2D NewLike(Texture2D source, RectInt region)
-        => new(region.Width, region.Height, source.Name) { Filter = source.Filter };
+    // A texture of the region's size: the given one when it fits (no new large buffer per stroke).
+    static Texture2D NewLike(Texture2D source, RectInt region, Texture2D? reuse)
+    {
+        if (reuse is not null && reuse.Width == region.Width && reuse.Height == region.Height)
+        {
+            reuse.Filter = source.Filter;
+            return reuse;
+        }
+        return new Texture2D(region.Width, region.Height, source.Name) { Filter = source.Filter };
+    }
 }

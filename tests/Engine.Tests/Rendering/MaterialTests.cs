@@ -39,12 +39,16 @@ public class MaterialTests
     {
         var (world, sprite) = MaskedScene(0);
         var first = world.Rendering.RenderFrame().Items[0].Texture;
-        Assert.Same(first, world.Rendering.RenderFrame().Items[0].Texture);
+        int version = first.Version;
+        Assert.NotSame(sprite.Sprite!.Texture, first);
+        var again = world.Rendering.RenderFrame().Items[0].Texture;
+        Assert.Same(first, again);
+        Assert.Equal(version, again.Version);             // nothing changed: not recomputed
 
         var mask = (RenderTexture)sprite.Material!.GetTexture("_MaskTex")!;
         mask.SetPixel(1, 0, Color.White);
         var afterPaint = world.Rendering.RenderFrame().Items[0].Texture;
-        Assert.NotSame(first, afterPaint);
+        Assert.True(afterPaint.Version != version || !ReferenceEquals(afterPaint, first));
         Assert.Equal(255u, afterPaint.Pixels[3] >> 24);   // bottom-right texel now revealed
 
         sprite.Material!.SetInt("_MaskReverse", 1);
