@@ -28,4 +28,26 @@ public static class ScreenshotFacts
         int r = (int)(rgba & 0xFF), g = (int)((rgba >> 8) & 0xFF), b = (int)((rgba >> 16) & 0xFF);
         return r >= 200 && g >= 150 && b >= 120 && r > g && g > b && r - b is >= 20 and <= 110;
     }
+
+    /// <summary>Mean absolute channel difference (0..255, colour only) and the share of pixels
+    /// with a channel off by more than 24, over two pictures of the same size.</summary>
+    public static (double Mean, double FarShare) Difference(Texture2D a, Texture2D b)
+    {
+        if (a.Width != b.Width || a.Height != b.Height) return (255, 1);
+        long sum = 0;
+        int far = 0;
+        for (int i = 0; i < a.Pixels.Length; i++)
+        {
+            uint p = a.Pixels[i], q = b.Pixels[i];
+            int worst = 0;
+            for (int shift = 0; shift < 24; shift += 8)
+            {
+                int d = Math.Abs((int)((p >> shift) & 0xFF) - (int)((q >> shift) & 0xFF));
+                sum += d;
+                worst = Math.Max(worst, d);
+            }
+            if (worst > 24) far++;
+        }
+        return ((double)sum / (a.Pixels.Length * 3), (double)far / a.Pixels.Length);
+    }
 }

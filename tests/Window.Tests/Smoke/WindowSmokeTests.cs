@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Pellorine.Engine;
+using Pellorine.Engine.Hosting;
 using Pellorine.Engine.MonoGame;
 
 namespace Pellorine.Window.Tests.Smoke;
@@ -33,6 +34,47 @@ public sealed class WindowSmokeTests : IDisposable
             double skin = ScreenshotFacts.SkinShareInMiddle(image);
             Assert.True(skin >= 0.15, $"Too little skin colour in the middle of the screenshot ({skin:P1}).\n{run}");
         }
+    }
+
+    [WindowFact]
+    public void The_window_shows_what_the_software_rasteriser_draws_for_the_same_frame()
+    {
+        if (!File.Exists(DemoScene)) return; // nothing to compare before the demo content is built
+        var (_, gpu) = RunForty();
+
+        using var host = EngineHost.Create(new EngineHostOptions
+        {
+            ContentDir = Path.Combine(Path.GetDirectoryName(ProgramRunner.ProgramPath)!, "Content"),
+            DataDir = Path.Combine(_dir, "headless"),
+            StartScene = "Demo",
+            InMemoryPreferences = true,
+            LogToFile = false,
+            LogToConsole = false,
+            ComponentAssemblies = [System.Reflection.Assembly.Load("Pellorine.Game")],
+        });
+        host.World.Screen.SetSize(gpu.Width, gpu.Height);
+        Assert.True(StepUntilSettled(host), "The headless picture never settled.");
+        var cpu = Engine.ScreenCapture.Capture(host.World);
+        var (mean, far) = ScreenshotFacts.Difference(gpu, cpu);
+        Assert.True(mean < 1.0 && far < 0.005, $"GPU and CPU pictures differ: mean channel difference {mean:0.##}, {far:P2} of pixels off by more than 24.");
+    }
+
+    /// <summary>Runs frames until the picture has content and its draw list kept its length for
+    /// half a second of frames. Content loads finish on worker threads, so frames leave them time.</summary>
+    static bool StepUntilSettled(EngineHost host)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        int last = -1, steady = 0;
+        while (DateTime.UtcNow < deadline)
+        {
+            host.Frame(ShellOptions.FixedFrameSeconds);
+            int items = host.World.Rendering.BuildScreen(new DrawList()).Items.Count;
+            steady = items == last ? steady + 1 : 0;
+            last = items;
+            if (items > 1 && steady >= 30) return true;
+            Thread.Sleep(1);
+        }
+        return false;
     }
 
     [WindowFact]
