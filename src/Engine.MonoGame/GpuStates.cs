@@ -7,6 +7,27 @@ public sealed class GpuStates : IDisposable
 {
     readonly Dictionary<(StencilMode, int), DepthStencilState> _stencil = new();
 
+    /// <summary>Straight-alpha "over": colour weighted by the source alpha, and the target's alpha
+    /// grows towards opaque (a + target * (1 - a)) as the software rasteriser computes it.</summary>
+    public BlendState Alpha { get; } = new()
+    {
+        Name = "Alpha",
+        ColorSourceBlend = Blend.SourceAlpha,
+        ColorDestinationBlend = Blend.InverseSourceAlpha,
+        AlphaSourceBlend = Blend.One,
+        AlphaDestinationBlend = Blend.InverseSourceAlpha,
+    };
+
+    /// <summary>Adds the colour weighted by its alpha; alphas add up too.</summary>
+    public BlendState Additive { get; } = new()
+    {
+        Name = "Additive",
+        ColorSourceBlend = Blend.SourceAlpha,
+        ColorDestinationBlend = Blend.One,
+        AlphaSourceBlend = Blend.One,
+        AlphaDestinationBlend = Blend.One,
+    };
+
     /// <summary>Multiplies the target by the source colour, faded by the source alpha:
     /// dst * (src * a + 1 - a). The source must come premultiplied (texture and tint).</summary>
     public BlendState Multiply { get; } = new()
@@ -26,10 +47,10 @@ public sealed class GpuStates : IDisposable
 
     public BlendState ForBlend(BlendMode mode) => mode switch
     {
-        BlendMode.Additive => BlendState.Additive,
+        BlendMode.Additive => Additive,
         BlendMode.Multiply => Multiply,
         BlendMode.Opaque => BlendState.Opaque,
-        _ => BlendState.NonPremultiplied,
+        _ => Alpha,
     };
 
     public static SamplerState Sampler(FilterMode filter)
@@ -69,6 +90,8 @@ public sealed class GpuStates : IDisposable
     {
         foreach (var s in _stencil.Values) s.Dispose();
         _stencil.Clear();
+        Alpha.Dispose();
+        Additive.Dispose();
         Multiply.Dispose();
         NoColour.Dispose();
         Plain.Dispose();

@@ -27,13 +27,22 @@ public static class ProgramRunner
 
     public static bool CanShowWindow => HasDisplay || XvfbRun is not null;
 
-    /// <summary>The program's assembly in its own output folder, as the build recorded it.</summary>
-    public static string ProgramPath
-        => typeof(ProgramRunner).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-               .FirstOrDefault(a => a.Key == "PellorineProgram")?.Value
-           ?? throw new InvalidOperationException("The test assembly does not record where the program was built.");
+    /// <summary>The game's assembly in its own output folder, as the build recorded it.</summary>
+    public static string ProgramPath => Recorded("PellorineProgram");
 
+    /// <summary>The GPU renderer probe's assembly.</summary>
+    public static string RenderProbePath => Recorded("RenderProbeProgram");
+
+    static string Recorded(string key)
+        => typeof(ProgramRunner).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+               .FirstOrDefault(a => a.Key == key)?.Value
+           ?? throw new InvalidOperationException($"The test assembly does not record where {key} was built.");
+
+    /// <summary>Runs the game.</summary>
     public static ProgramRun Run(IEnumerable<string> programArgs, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
+        => Run(ProgramPath, programArgs, timeout, environment);
+
+    public static ProgramRun Run(string programPath, IEnumerable<string> programArgs, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         ProcessStartInfo start;
@@ -46,9 +55,9 @@ public static class ProgramRunner
             start.ArgumentList.Add(dotnet);
         }
         else start = new ProcessStartInfo(dotnet);
-        start.ArgumentList.Add(ProgramPath);
+        start.ArgumentList.Add(programPath);
         foreach (var a in programArgs) start.ArgumentList.Add(a);
-        start.WorkingDirectory = Path.GetDirectoryName(ProgramPath)!;
+        start.WorkingDirectory = Path.GetDirectoryName(programPath)!;
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;

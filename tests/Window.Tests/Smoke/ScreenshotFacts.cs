@@ -29,10 +29,11 @@ public static class ScreenshotFacts
         return r >= 200 && g >= 150 && b >= 120 && r > g && g > b && r - b is >= 20 and <= 110;
     }
 
-    /// <summary>Mean absolute channel difference (0..255, colour only) and the share of pixels
-    /// with a channel off by more than 24, over two pictures of the same size.</summary>
-    public static (double Mean, double FarShare) Difference(Texture2D a, Texture2D b)
+    /// <summary>Mean absolute channel difference (0..255) and the share of pixels with a channel
+    /// off by more than 24, over two pictures of the same size; alpha counts when asked.</summary>
+    public static (double Mean, double FarShare) Difference(Texture2D a, Texture2D b, bool withAlpha = false)
     {
+        int channels = withAlpha ? 4 : 3;
         if (a.Width != b.Width || a.Height != b.Height) return (255, 1);
         long sum = 0;
         int far = 0;
@@ -40,7 +41,7 @@ public static class ScreenshotFacts
         {
             uint p = a.Pixels[i], q = b.Pixels[i];
             int worst = 0;
-            for (int shift = 0; shift < 24; shift += 8)
+            for (int shift = 0; shift < channels * 8; shift += 8)
             {
                 int d = Math.Abs((int)((p >> shift) & 0xFF) - (int)((q >> shift) & 0xFF));
                 sum += d;
@@ -48,6 +49,6 @@ public static class ScreenshotFacts
             }
             if (worst > 24) far++;
         }
-        return ((double)sum / (a.Pixels.Length * 3), (double)far / a.Pixels.Length);
+        return ((double)sum / (a.Pixels.Length * channels), (double)far / a.Pixels.Length);
     }
 }
