@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+
 namespace Pellorine.Engine;
 
 /// <summary>Per-pixel arithmetic on packed RGBA (straight alpha, 8 bits a channel).</summary>
@@ -6,6 +9,7 @@ internal static class PixelBlend
     static uint Pack(int r, int g, int b, int a) => (uint)r | ((uint)g << 8) | ((uint)b << 16) | ((uint)a << 24);
 
     /// <summary>Source channels (already tinted) onto a destination pixel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static uint Combine(uint dst, int sr, int sg, int sb, int sa, BlendMode mode)
     {
         int dr = (int)(dst & 0xFF), dg = (int)((dst >> 8) & 0xFF), db = (int)((dst >> 16) & 0xFF), da = (int)(dst >> 24);
@@ -42,27 +46,31 @@ internal static class PixelBlend
         }
     }
 
-    /// <summary>Weighted mix of four texels (weights in 1/256), weighting colours by alpha.</summary>
-    public static uint Bilinear(uint p00, uint p10, uint p01, uint p11, int wx, int wy)
+    /// <summary>Weighted mix of four texels (fractions 0..1 towards the second column and row),
+    /// weighting colours by alpha so transparent texels do not darken edges.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static uint Bilinear(uint p00, uint p10, uint p01, uint p11, float tx, float ty)
     {
-        int w00 = (256 - wx) * (256 - wy), w10 = wx * (256 - wy), w01 = (256 - wx) * wy, w11 = wx * wy;
-        int a00 = (int)(p00 >> 24), a10 = (int)(p10 >> 24), a01 = (int)(p01 >> 24), a11 = (int)(p11 >> 24);
-        if (a00 == a10 && a00 == a01 && a00 == a11)
-        {
-            int r = ((int)(p00 & 0xFF) * w00 + (int)(p10 & 0xFF) * w10 + (int)(p01 & 0xFF) * w01 + (int)(p11 & 0xFF) * w11 + 32768) >> 16;
-            int g = ((int)((p00 >> 8) & 0xFF) * w00 + (int)((p10 >> 8) & 0xFF) * w10 + (int)((p01 >> 8) & 0xFF) * w01 + (int)((p11 >> 8) & 0xFF) * w11 + 32768) >> 16;
-            int b = ((int)((p00 >> 16) & 0xFF) * w00 + (int)((p10 >> 16) & 0xFF) * w10 + (int)((p01 >> 16) & 0xFF) * w01 + (int)((p11 >> 16) & 0xFF) * w11 + 32768) >> 16;
-            return Pack(r, g, b, a00);
-        }
-        int k00 = a00 * w00, k10 = a10 * w10, k01 = a01 * w01, k11 = a11 * w11;
-        int sum = k00 + k10 + k01 + k11;
-        if (sum == 0) return 0;
-        int a = (sum + 32768) >> 16;
-        // Numerators reach 255 * 255 * 65536; float keeps enough precision for 8-bit results.
-        float inv = 1f / sum;
-        int rr = (int)(((p00 & 0xFF) * (float)k00 + (p10 & 0xFF) * (float)k10 + (p01 & 0xFF) * (float)k01 + (p11 & 0xFF) * (float)k11) * inv + 0.5f);
-        int gg = (int)((((p00 >> 8) & 0xFF) * (float)k00 + ((p10 >> 8) & 0xFF) * (float)k10 + ((p01 >> 8) & 0xFF) * (float)k01 + ((p11 >> 8) & 0xFF) * (float)k11) * inv + 0.5f);
-        int bb = (int)((((p00 >> 16) & 0xFF) * (float)k00 + ((p10 >> 16) & 0xFF) * (float)k10 + ((p01 >> 16) & 0xFF) * (float)k01 + ((p11 >> 16) & 0xFF) * (float)k11) * inv + 0.5f);
-        return Pack(rr, gg, bb, a);
+        float w00 = (1 - tx) * (1 - ty), w10 = tx * (1 - ty), w01 = (1 - tx) * ty, w11 = tx * ty;
+        var c00 = Unpack(p00); var c10 = Unpack(p10); var c01 = Unpack(p01); var c11 = Unpack(p11);
+        if ((p00 >> 24) == (p10 >> 24) && (p00 >> 24) == (p01 >> 24) && (p00 >> 24) == (p11 >> 24))
+            return Pack(c00 * w00 + c10 * w10 + c01 * w01 + c11 * w11);
+        float k00 = w00 * c00.GetElement(3), k10 = w10 * c10.GetElement(3), k01 = w01 * c01.GetElement(3), k11 = w11 * c11.GetElement(3);
+        float sum = k00 + k10 + k01 + k11;
+        if (sum <= 0) return 0;
+        var mixed = (c00 * k00 + c10 * k10 + c01 * k01 + c11 * k11) / sum;
+        return Pack(mixed.WithElement(3, sum));
+    }
+
+    // Channels of a packed pixel as four floats (0..255).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector128<float> Unpack(uint p)
+        => Vector128.ConvertToSingle(Vector128.WidenLower(Vector128.WidenLower(Vector128.CreateScalarUnsafe(p).AsByte())).AsInt32());
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static uint Pack(Vector128<float> c)
+    {
+        var i = Vector128.ConvertToInt32(Vector128.Min(c + Vector128.Create(0.5f), Vector128.Create(255f)));
+        return Vector128.Narrow(Vector128.Narrow(i, i), Vector128<short>.Zero).AsUInt32().ToScalar();
     }
 }

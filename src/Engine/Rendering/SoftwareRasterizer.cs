@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Pellorine.Engine;
 
@@ -181,20 +182,87 @@ public sealed class SoftwareRasterizer
             if (c1 <= c0) return;
             int dstRow = (_dstH - 1 - r) * _dstW;
             int stencilRow = r * _dstW;
-            float xc = c0 + 0.5f;
-            float uA = _u0A + _dudxA * xc + _dudyA * yc, vA = _v0A + _dvdxA * xc + _dvdyA * yc;
-            float uB = 0, vB = 0, side = 0;
-            if (_split)
+            if (!_split)
             {
-                uB = _u0B + _dudxB * xc + _dudyB * yc; vB = _v0B + _dvdxB * xc + _dvdyB * yc;
-                side = _diagA * xc + _diagB * yc + _diagC;
+                RunA(dstRow, stencilRow, c0, c1, yc);
+                return;
             }
-            for (int col = c0; col < c1; col++)
+            // The diagonal's side changes sign once along the row: map A on one run, map B on the other.
+            float side0 = _diagA * (c0 + 0.5f) + _diagB * yc + _diagC;
+            int split;
+            if (_diagA == 0) split = side0 >= 0 ? c1 : c0;
+            else split = Math.Clamp(c0 + (int)MathF.Ceiling(-side0 / _diagA), c0, c1);
+            if (_diagA > 0)
             {
-                bool useA = !_split || side >= 0;
-                Pixel(col, dstRow + col, stencilRow + col, useA ? uA : uB, useA ? vA : vB);
-                uA += _dudxA; vA += _dvdxA;
-                if (_split) { uB += _dudxB; vB += _dvdxB; side += _diagA; }
+                // Side grows to the right: B first, then A.
+                RunB(dstRow, stencilRow, c0, split, yc);
+                RunA(dstRow, stencilRow, split, c1, yc);
+            }
+            else
+            {
+                // Side falls to the right (or stays): A while it is not negative, then B.
+                int a1 = _diagA == 0 ? split : Math.Clamp(c0 + (int)MathF.Floor(side0 / -_diagA) + 1, c0, c1);
+                RunA(dstRow, stencilRow, c0, a1, yc);
+                RunB(dstRow, stencilRow, a1, c1, yc);
+            }
+        }
+
+        void RunA(int dstRow, int stencilRow, int c0, int c1, float yc)
+        {
+            float xc = c0 + 0.5f;
+            Run(dstRow, stencilRow, c0, c1, _u0A + _dudxA * xc + _dudyA * yc, _v0A + _dvdxA * xc + _dvdyA * yc, _dudxA, _dvdxA);
+        }
+
+        void RunB(int dstRow, int stencilRow, int c0, int c1, float yc)
+        {
+            float xc = c0 + 0.5f;
+            Run(dstRow, stencilRow, c0, c1, _u0B + _dudxB * xc + _dudyB * yc, _v0B + _dvdxB * xc + _dvdyB * yc, _dudxB, _dvdxB);
+        }
+
+        // One run of pixels under one texture map; fields are copied to locals for the hot loop,
+        // compiled fully optimised at once since frames are few and large.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        void Run(int dstRow, int stencilRow, int c0, int c1, float u, float v, float du, float dv)
+        {
+            if (c1 <= c0) return;
+            var src = _src; var dst = _dst; var stencil = _stencil;
+            int srcW = _srcW, minX = _texMinX, maxX = _texMaxX, minY = _texMinY, maxY = _texMaxY;
+            bool bilinear = _bilinear, white = _whiteTint;
+            int tr = _tr, tg = _tg, tb = _tb, ta = _ta;
+            var blend = _blend;
+            var stencilMode = _stencilMode;
+            byte stencilRef = _stencilRef;
+            for (int col = c0; col < c1; col++, u += du, v += dv)
+            {
+                int si = stencilRow + col;
+                if (stencilMode == StencilMode.Equal && stencil[si] != stencilRef) continue;
+                if (stencilMode == StencilMode.NotEqual && stencil[si] == stencilRef) continue;
+                uint texel = bilinear ? Bilinear(src, srcW, minX, maxX, minY, maxY, u, v) : Point(src, srcW, minX, maxX, minY, maxY, u, v);
+                if (stencilMode == StencilMode.Write && (texel >> 24) != 0) stencil[si] = stencilRef;
+                int sr = (int)(texel & 0xFF), sg = (int)((texel >> 8) & 0xFF), sb = (int)((texel >> 16) & 0xFF), sa = (int)(texel >> 24);
+                if (!white)
+                {
+                    sr = (sr * tr + 127) / 255; sg = (sg * tg + 127) / 255; sb = (sb * tb + 127) / 255; sa = (sa * ta + 127) / 255;
+                }
+                int di = dstRow + col;
+                if (blend == BlendMode.Alpha)
+                {
+                    // The common cases inline: nothing to add, full cover, or onto an opaque pixel.
+                    if (sa == 0) continue;
+                    if (sa == 255) { dst[di] = (uint)sr | ((uint)sg << 8) | ((uint)sb << 16) | 0xFF000000u; continue; }
+                    uint d = dst[di];
+                    if ((d >> 24) == 255)
+                    {
+                        int inv = 255 - sa;
+                        int r = (sr * sa + (int)(d & 0xFF) * inv + 127) / 255;
+                        int g = (sg * sa + (int)((d >> 8) & 0xFF) * inv + 127) / 255;
+                        int b = (sb * sa + (int)((d >> 16) & 0xFF) * inv + 127) / 255;
+                        dst[di] = (uint)r | ((uint)g << 8) | ((uint)b << 16) | 0xFF000000u;
+                        continue;
+                    }
+                }
+                else if (sa == 0 && blend != BlendMode.Opaque) continue;
+                dst[di] = PixelBlend.Combine(dst[di], sr, sg, sb, sa, blend);
             }
         }
 
@@ -216,39 +284,24 @@ public sealed class SoftwareRasterizer
             return xr > xl;
         }
 
-        void Pixel(int col, int dstIndex, int stencilIndex, float u, float v)
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static uint Point(uint[] src, int srcW, int minX, int maxX, int minY, int maxY, float u, float v)
         {
-            if (_stencilMode == StencilMode.Equal && _stencil[stencilIndex] != _stencilRef) return;
-            if (_stencilMode == StencilMode.NotEqual && _stencil[stencilIndex] == _stencilRef) return;
-            uint texel = _bilinear ? Bilinear(u, v) : Point(u, v);
-            if (_stencilMode == StencilMode.Write && (texel >> 24) != 0) _stencil[stencilIndex] = _stencilRef;
-            int sr = (int)(texel & 0xFF), sg = (int)((texel >> 8) & 0xFF), sb = (int)((texel >> 16) & 0xFF), sa = (int)(texel >> 24);
-            if (!_whiteTint)
-            {
-                sr = (sr * _tr + 127) / 255; sg = (sg * _tg + 127) / 255; sb = (sb * _tb + 127) / 255; sa = (sa * _ta + 127) / 255;
-            }
-            if (sa == 0 && _blend != BlendMode.Opaque) return;
-            _dst[dstIndex] = PixelBlend.Combine(_dst[dstIndex], sr, sg, sb, sa, _blend);
+            int x = Math.Clamp((int)MathF.Floor(u), minX, maxX), y = Math.Clamp((int)MathF.Floor(v), minY, maxY);
+            return src[y * srcW + x];
         }
 
-        static int Floor(float v) => (int)MathF.Floor(v);
-
-        uint Point(float u, float v)
-        {
-            int x = Math.Clamp(Floor(u), _texMinX, _texMaxX), y = Math.Clamp(Floor(v), _texMinY, _texMaxY);
-            return _src[y * _srcW + x];
-        }
-
-        uint Bilinear(float u, float v)
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static uint Bilinear(uint[] src, int srcW, int minX, int maxX, int minY, int maxY, float u, float v)
         {
             float fx = u - 0.5f, fy = v - 0.5f;
-            int x0 = Floor(fx), y0 = Floor(fy);
-            int wx = (int)((fx - x0) * 256f), wy = (int)((fy - y0) * 256f);
-            int xa = Math.Clamp(x0, _texMinX, _texMaxX), xb = Math.Clamp(x0 + 1, _texMinX, _texMaxX);
-            int ya = Math.Clamp(y0, _texMinY, _texMaxY), yb = Math.Clamp(y0 + 1, _texMinY, _texMaxY);
-            uint p00 = _src[ya * _srcW + xa], p10 = _src[ya * _srcW + xb], p01 = _src[yb * _srcW + xa], p11 = _src[yb * _srcW + xb];
+            float flx = MathF.Floor(fx), fly = MathF.Floor(fy);
+            int x0 = (int)flx, y0 = (int)fly;
+            int xa = Math.Clamp(x0, minX, maxX), xb = Math.Clamp(x0 + 1, minX, maxX);
+            int ya = Math.Clamp(y0, minY, maxY) * srcW, yb = Math.Clamp(y0 + 1, minY, maxY) * srcW;
+            uint p00 = src[ya + xa], p10 = src[ya + xb], p01 = src[yb + xa], p11 = src[yb + xb];
             if (p00 == p10 && p00 == p01 && p00 == p11) return p00;
-            return PixelBlend.Bilinear(p00, p10, p01, p11, wx, wy);
+            return PixelBlend.Bilinear(p00, p10, p01, p11, fx - flx, fy - fly);
         }
     }
 }

@@ -231,6 +231,55 @@ public class SoftwareRasterizerTests
         Assert.NotEqual(Black, TopDown(serial, 15, 499));
     }
 
+    [Theory]
+    [InlineData(2f, 30f, 10f, 18f)]    // narrow top
+    [InlineData(10f, 18f, 2f, 30f)]    // narrow bottom
+    [InlineData(0f, 20f, 12f, 32f)]    // leaning right
+    public void Non_parallelogram_quads_cover_each_inside_pixel_once(float bottomLeft, float bottomRight, float topLeft, float topRight)
+    {
+        // Such quads are drawn as two texture maps split along a diagonal: no seam, no gap.
+        var target = Solid(32, 16, Color.Black);
+        var item = new DrawItem
+        {
+            Texture = Solid(1, 1, Color.White), Source = new Rect(0, 0, 1, 1), Tint = new Color(1, 1, 1, 0.5f),
+            BottomLeft = new Vector2(bottomLeft, 16), BottomRight = new Vector2(bottomRight, 16),
+            TopRight = new Vector2(topRight, 0), TopLeft = new Vector2(topLeft, 0),
+        };
+        Draw(target, item);
+        for (int y = 0; y < 16; y++)
+        {
+            float t = (y + 0.5f) / 16f;   // 0 at the top
+            float left = topLeft + (bottomLeft - topLeft) * t, right = topRight + (bottomRight - topRight) * t;
+            for (int x = 0; x < 32; x++)
+            {
+                float c = x + 0.5f;
+                uint expected = c >= left && c < right ? Rgba(128, 128, 128) : Black;
+                Assert.True(expected == TopDown(target, x, y), $"pixel ({x}, {y})");
+            }
+        }
+    }
+
+    [Fact]
+    public void Trapezoid_maps_texture_ends_to_its_ends()
+    {
+        var tex = new Texture2D(2, 1) { Filter = FilterMode.Point };
+        tex.SetPixel(0, 0, Color.Red); tex.SetPixel(1, 0, Color.Blue);
+        var target = Solid(16, 8, Color.Black);
+        Draw(target, new DrawItem
+        {
+            Texture = tex, Source = new Rect(0, 0, 2, 1), Tint = Color.White,
+            BottomLeft = new Vector2(0, 8), BottomRight = new Vector2(16, 8), TopRight = new Vector2(12, 0), TopLeft = new Vector2(4, 0),
+        });
+        for (int y = 0; y < 8; y++)
+        {
+            float t = (y + 0.5f) / 8f;
+            int first = (int)MathF.Ceiling(4 - 4 * t - 0.5f), last = (int)MathF.Ceiling(12 + 4 * t - 0.5f) - 1;
+            Assert.Equal(Rgba(255, 0, 0), TopDown(target, first, y));
+            Assert.Equal(Rgba(0, 0, 255), TopDown(target, last, y));
+            if (first > 0) Assert.Equal(Black, TopDown(target, first - 1, y));
+        }
+    }
+
     [Fact]
     public void Degenerate_or_non_finite_quads_draw_nothing()
     {
