@@ -8,6 +8,7 @@ namespace Pellorine.Window.Tests.Rendering;
 /// The GPU renderer against the software rasteriser: every probe case drawn by both must give
 /// the same picture, up to rounding and the odd edge pixel.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class GpuRendererParityTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "pellorine-probe-" + Guid.NewGuid().ToString("N"));

@@ -44,6 +44,23 @@ public static class ProgramRunner
 
     public static ProgramRun Run(string programPath, IEnumerable<string> programArgs, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
     {
+        var args = programArgs.ToArray();
+        var run = RunOnce(programPath, args, timeout, environment);
+        // Another virtual display that started at the same moment may have taken the number.
+        for (int retry = 0; retry < 2 && UsesVirtualDisplay && IsDisplayClash(run); retry++)
+        {
+            Thread.Sleep(500);
+            run = RunOnce(programPath, args, timeout, environment);
+        }
+        return run;
+    }
+
+    static bool IsDisplayClash(ProgramRun run)
+        => run.ExitCode != 0 && (run.Output.Contains("Xvfb failed to start", StringComparison.Ordinal)
+                                 || run.Output.Contains("Server is already active", StringComparison.Ordinal));
+
+    static ProgramRun RunOnce(string programPath, string[] programArgs, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment)
+    {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         ProcessStartInfo start;
         if (UsesVirtualDisplay)

@@ -6,6 +6,7 @@ using Pellorine.Engine.MonoGame;
 namespace Pellorine.Window.Tests.Smoke;
 
 /// <summary>Runs the built program in a real window for a fixed number of frames and judges its screenshot.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
