@@ -4,13 +4,14 @@ namespace Pellorine.Engine.Bench;
 
 /// <summary>
 /// The per-stroke cost of a painted layer: after each brush stamp the mask changes, so the
-/// masked layer (1024 x 1024, mask at a quarter size) is composited again.
+/// masked layer (1024 x 1024, mask at a quarter size) is composited again into the same buffer.
 /// </summary>
 [MemoryDiagnoser]
 public class MaskCompositeBenchmarks
 {
     Texture2D _layer = null!;
     RenderTexture _mask = null!;
+    Texture2D? _output;
 
     [GlobalSetup]
     public void Setup()
@@ -23,5 +24,5 @@ public class MaskCompositeBenchmarks
     }
 
     [Benchmark]
-    public Texture2D Composite() => TextureFilters.Mask(_layer, new RectInt(0, 0, 1024, 1024), _mask, erase: false);
+    public Texture2D Composite() => _output = TextureFilters.Mask(_layer, new RectInt(0, 0, 1024, 1024), _mask, erase: false, _output);
 }

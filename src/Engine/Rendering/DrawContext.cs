@@ -41,7 +41,8 @@ public sealed class DrawContext
         _items.Add(item);
     }
 
-    /// <summary>A world point in target pixels; in an overlay pass world units are target pixels.</summary>
+    /// <summary>A world point in target pixels (origin top-left). Overlay passes have no camera:
+    /// there the point is taken as target pixels already and passed through.</summary>
     public Vector2 WorldToTarget(Vector3 world) => _view is { } v ? v.WorldToTarget(world) : new Vector2(world.X, world.Y);
 
     /// <summary>Adds a textured quad from world corners of the source's bottom-left, bottom-right, top-right and top-left.</summary>
