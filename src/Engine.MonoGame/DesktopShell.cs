@@ -13,12 +13,17 @@ namespace Pellorine.Engine.MonoGame;
 /// </summary>
 public sealed class DesktopShell : Game
 {
+    /// <summary>Longest frame the game is told about: a stall (dragging the window, a debugger)
+    /// must not turn into one huge step.</summary>
+    const float MaxFrameSeconds = 0.25f;
+
     readonly EngineHost _host;
     readonly World _world;
     readonly ShellOptions _options;
     readonly GraphicsDeviceManager _graphics;
     readonly InputBridge _input = new();
     readonly FramePacer _pacer = new();
+    readonly HashSet<string> _failures = new();
     GpuTextureCache? _textures;
     DrawListRenderer? _renderer;
     SpriteBatch? _sprites;
@@ -26,11 +31,6 @@ public sealed class DesktopShell : Game
     Rectangle _viewport;
     int _frames;
     bool _resizing, _shutDown, _captured;
-    readonly HashSet<string> _failures = new();
-
-    /// <summary>Longest frame the game is told about: a stall (dragging the window, a debugger)
-    /// must not turn into one huge step.</summary>
-    const float MaxFrameSeconds = 0.25f;
 
     public DesktopShell(EngineHost host, ShellOptions options)
     {

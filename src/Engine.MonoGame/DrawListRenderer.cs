@@ -69,7 +69,7 @@ public sealed class DrawListRenderer : IDisposable
         float sx = viewport.Width / (float)width, sy = viewport.Height / (float)height;
         foreach (var item in list.Items)
         {
-            if (item.Texture is null) continue;
+            if (!IsDrawable(item)) continue;
             Rectangle? scissor = null;
             if (item.Clip is Rect clip)
             {
@@ -89,6 +89,17 @@ public sealed class DrawListRenderer : IDisposable
         }
         Flush();
     }
+
+    /// <summary>Items the software rasteriser skips are skipped here too: no texture, an empty
+    /// source, corners that are not numbers, or an invisible tint that marks no stencil.</summary>
+    public static bool IsDrawable(in DrawItem item)
+    {
+        if (item.Texture is null || !(item.Source.Width > 0) || !(item.Source.Height > 0)) return false;
+        if (!Finite(item.BottomLeft) || !Finite(item.BottomRight) || !Finite(item.TopRight) || !Finite(item.TopLeft)) return false;
+        return item.Tint.A > 0f || item.Blend == BlendMode.Opaque || item.Stencil == StencilMode.Write;
+    }
+
+    static bool Finite(System.Numerics.Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
     /// <summary>A clip rectangle of the list (origin top-left) in back-buffer pixels, inside the viewport.</summary>
     public static Rectangle ToScissor(Rect clip, Rectangle viewport, float scaleX, float scaleY)
