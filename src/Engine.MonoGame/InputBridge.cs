@@ -17,15 +17,19 @@ public sealed class InputBridge
     Point? _lastPointer;
     int? _lastWheel;
 
+    /// <summary>Reads the window's mouse and keyboard now.</summary>
     public void Poll(InputState input, Rectangle viewport, bool windowActive)
+        => Apply(input, viewport, windowActive, Mouse.GetState(), Keyboard.GetState().GetPressedKeys());
+
+    /// <summary>Queues what changed since the last call, given the devices' state.</summary>
+    public void Apply(InputState input, Rectangle viewport, bool windowActive, MouseState mouse, IEnumerable<Keys> pressedKeys)
     {
-        PollMouse(input, viewport, windowActive);
-        PollKeyboard(input, windowActive);
+        ApplyMouse(input, viewport, windowActive, mouse);
+        ApplyKeyboard(input, windowActive, pressedKeys);
     }
 
-    void PollMouse(InputState input, Rectangle viewport, bool active)
+    void ApplyMouse(InputState input, Rectangle viewport, bool active, MouseState mouse)
     {
-        var mouse = Mouse.GetState();
         var pos = new Point(mouse.X, mouse.Y);
         if (_lastPointer != pos)
         {
@@ -49,11 +53,11 @@ public sealed class InputBridge
         input.QueueButton(button, down);
     }
 
-    void PollKeyboard(InputState input, bool active)
+    void ApplyKeyboard(InputState input, bool active, IEnumerable<Keys> pressedKeys)
     {
         var now = new HashSet<Key>();
         if (active)
-            foreach (var k in Keyboard.GetState().GetPressedKeys())
+            foreach (var k in pressedKeys)
             {
                 var key = KeyMap.ToKey(k);
                 if (key != Key.None) now.Add(key);
