@@ -13,6 +13,7 @@ internal sealed record AssetBytes(AssetKind Kind, string Name, byte[] Data, byte
 internal static class AssetDecoder
 {
     sealed record PendingTemplate(string Name, string Json);
+    sealed record PendingSkeleton(string Name, string Json);
 
     /// <summary>The asset, a template still to parse, or none (logged as coming from <paramref name="where"/>).</summary>
     public static object? Decode(AssetBytes a, EngineLog log, string where)
@@ -33,14 +34,20 @@ internal static class AssetDecoder
                 return DecodeAtlas(a, log, where);
             case AssetKind.Template:
                 return new PendingTemplate(a.Name, TextAsset.DecodeUtf8(a.Data));
+            case AssetKind.Skeleton:
+                return new PendingSkeleton(a.Name, TextAsset.DecodeUtf8(a.Data));
             default:
                 return null;
         }
     }
 
-    /// <summary>Completes what <see cref="Decode"/> left for the main thread.</summary>
-    public static object? Finish(object? decoded, World world, IAssetProvider assets)
-        => decoded is PendingTemplate t ? ParseTemplate(world, t.Json, assets, t.Name) : decoded;
+    /// <summary>Completes what <see cref="Decode"/> left for the main thread (skeletons load their sprites).</summary>
+    public static object? Finish(object? decoded, World world, IAssetProvider assets) => decoded switch
+    {
+        PendingTemplate t => ParseTemplate(world, t.Json, assets, t.Name),
+        PendingSkeleton s => Skeleton.SkeletonData.Parse(s.Json, assets, world.Log, s.Name),
+        _ => decoded,
+    };
 
     static SpriteAtlas? DecodeAtlas(AssetBytes a, EngineLog log, string where)
     {

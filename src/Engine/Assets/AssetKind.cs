@@ -1,7 +1,7 @@
 namespace Pellorine.Engine;
 
 /// <summary>What a stored asset is; a kind may be loaded as more than one type (a texture also as a sprite).</summary>
-public enum AssetKind { Template, Atlas, Texture, Text, Audio }
+public enum AssetKind { Template, Atlas, Texture, Text, Audio, Skeleton }
 
 internal static class AssetKinds
 {
@@ -13,6 +13,7 @@ internal static class AssetKinds
         if (type == typeof(Texture2D) || type == typeof(Sprite)) return AssetKind.Texture;
         if (type == typeof(TextAsset)) return AssetKind.Text;
         if (type == typeof(AudioClip)) return AssetKind.Audio;
+        if (type == typeof(Skeleton.SkeletonData)) return AssetKind.Skeleton;
         return null;
     }
 
@@ -22,6 +23,7 @@ internal static class AssetKinds
         AssetKind.Atlas => "atlas",
         AssetKind.Texture => "texture",
         AssetKind.Text => "text",
+        AssetKind.Skeleton => "skeleton",
         _ => "audio",
     };
 
@@ -32,6 +34,7 @@ internal static class AssetKinds
         "texture" => AssetKind.Texture,
         "text" => AssetKind.Text,
         "audio" => AssetKind.Audio,
+        "skeleton" => AssetKind.Skeleton,
         _ => null,
     };
 }

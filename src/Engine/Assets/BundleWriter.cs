@@ -118,6 +118,7 @@ public sealed class BundleWriter
             AssetKind.Atlas => [stem + ".atlas.json", stem + ".png"],
             AssetKind.Texture => [stem + ".image"],
             AssetKind.Text => [stem + ".bytes"],
+            AssetKind.Skeleton => [stem + ".skeleton.json"],
             _ => [stem + ".wav"],
         };
     }
