@@ -1,0 +1,21 @@
+namespace Pellorine.Engine.UI;
+
+/// <summary>What every event carries: the event system and whether a handler used it up.</summary>
+public class BaseEventData
+{
+    public BaseEventData(EventSystem eventSystem) => EventSystem = eventSystem;
+
+    public EventSystem EventSystem { get; }
+
+    public bool Used { get; private set; }
+
+    public void Use() => Used = true;
+
+    public void Reset() => Used = false;
+
+    public GameObject? SelectedObject
+    {
+        get => EventSystem.CurrentSelectedGameObject;
+        set => EventSystem.SetSelectedGameObject(value, this);
+    }
+}
