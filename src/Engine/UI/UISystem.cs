@@ -15,6 +15,7 @@ public sealed class UISystem
     readonly List<Selectable> _selectables = new();
     readonly Dictionary<Graphic, Fade> _fades = new(ReferenceEqualityComparer.Instance);
     readonly CanvasRaycaster _canvasRaycaster = new();
+    FontLibrary? _fonts;
 
     sealed class Fade
     {
@@ -37,6 +38,9 @@ public sealed class UISystem
     public World World { get; }
     public EventSystem Events { get; }
     public CanvasUpdates Updates { get; }
+
+    /// <summary>Fonts and the glyph atlas, looked up on first use.</summary>
+    public FontLibrary Fonts { get => _fonts ??= new FontLibrary(World.Log); internal set => _fonts = value; }
 
     internal CanvasDrawer Drawer { get; } = new();
 

@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace Pellorine.Engine.UI;
+
+/// <summary>
+/// A text label. Glyphs come from its font's chain (the library's default font when none is set),
+/// are rasterised into the world's glyph atlas at the size they take on screen, and drawn as one quad
+/// each. Lines wrap at the rect's width or overflow it; lines below the rect are dropped or overflow.
+/// Colour mark-up colours runs of characters; "\n" written as two characters breaks a line.
+/// Reports its preferred width (one line per paragraph) and height (wrapped at the rect's width).
+/// </summary>
+public class Text : Graphic, ILayoutElement
+{
+    string _content = "";
+    string _fontName = "";
+    Font? _font;
+    int _fontSize = 14, _minSize = 10, _maxSize = 40;
+    FontStyle _fontStyle;
+    float _lineSpacing = 1f;
+    bool _richText = true, _bestFit, _escapedBreaks = true;
+    TextAnchor _alignment;
+    HorizontalWrapMode _horizontal;
+    VerticalWrapMode _vertical;
+    TextLayout? _layout;
+    TextSettings _layoutSettings;
+    string? _layoutText;
+
+    public Text() => Color = new Color(50 / 255f, 50 / 255f, 50 / 255f, 1f);
+
+    [Serialized] public string Content { get => _content; set { value ??= ""; if (_content == value) return; _content = value; Changed(); } }
+
+    /// <summary>The font's name in the world's font library ("Chinese", "Thai", "Other" or a loaded font); empty for the default.</summary>
+    [Serialized] public string FontName { get => _font?.Name ?? _fontName; set { _fontName = value ?? ""; _font = null; Changed(); } }
+
+    /// <summary>The font the text is drawn with (never none while the object is alive in a world).</summary>
+    public Font Font
+    {
+        get => _font ??= UI.Fonts.Find(_fontName) ?? UI.Fonts.Default;
+        set { if (ReferenceEquals(_font, value)) return; _font = value; _fontName = value?.Name ?? ""; Changed(); }
+    }
+
+    [Serialized] public int FontSize { get => _fontSize; set { value = Math.Max(0, value); if (_fontSize == value) return; _fontSize = value; Changed(); } }
+    [Serialized] public FontStyle FontStyle { get => _fontStyle; set { if (_fontStyle == value) return; _fontStyle = value; Changed(); } }
+    [Serialized] public float LineSpacing { get => _lineSpacing; set { if (_lineSpacing == value) return; _lineSpacing = value; Changed(); } }
+    [Serialized] public bool SupportRichText { get => _richText; set { if (_richText == value) return; _richText = value; Changed(); } }
+    [Serialized] public TextAnchor Alignment { get => _alignment; set { if (_alignment == value) return; _alignment = value; Changed(); } }
+    [Serialized] public HorizontalWrapMode HorizontalOverflow { get => _horizontal; set { if (_horizontal == value) return; _horizontal = value; Changed(); } }
+    [Serialized] public VerticalWrapMode VerticalOverflow { get => _vertical; set { if (_vertical == value) return; _vertical = value; Changed(); } }
+    [Serialized] public bool ResizeTextForBestFit { get => _bestFit; set { if (_bestFit == value) return; _bestFit = value; Changed(); } }
+    [Serialized] public int ResizeTextMinSize { get => _minSize; set { if (_minSize == value) return; _minSize = value; Changed(); } }
+    [Serialized] public int ResizeTextMaxSize { get => _maxSize; set { if (_maxSize == value) return; _maxSize = value; Changed(); } }
+    /// <summary>Whether a backslash followed by n breaks the line.</summary>
+    [Serialized] public bool EscapedLineBreaks { get => _escapedBreaks; set { if (_escapedBreaks == value) return; _escapedBreaks = value; Changed(); } }
+
+    void Changed()
+    {
+        _layout = null;
+        SetVerticesDirty();
+        SetLayoutDirty();
+    }
+
+    /// <summary>Layout settings for this text in a box of the given size.</summary>
+    public TextSettings GetSettings(Vector2 extents) => new()
+    {
+        Font = Font,
+        FontSize = _fontSize,
+        FontStyle = _fontStyle,
+        LineSpacing = _lineSpacing,
+        RichText = _richText,
+        EscapedLineBreaks = _escapedBreaks,
+        Alignment = _alignment,
+        HorizontalOverflow = _horizontal,
+        VerticalOverflow = _vertical,
+        BestFit = _bestFit,
+        BestFitMinSize = _minSize,
+        BestFitMaxSize = _maxSize,
+        Extents = extents,
+    };
+
+    /// <summary>The text laid out in its rect now.</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            var settings = GetSettings(GetPixelAdjustedRect().Size);
+            if (_layout is null || _layoutSettings != settings || !ReferenceEquals(_layoutText, _content))
+            {
+                _layout = TextGenerator.Generate(_content, settings);
+                _layoutSettings = settings;
+                _layoutText = _content;
+            }
+            return _layout;
+        }
+    }
+
+    /// <summary>The size best fit chose (the font size without best fit).</summary>
+    public float FontSizeUsed => Layout.FontSize;
+
+    /// <summary>Canvas units per screen pixel of the glyphs are rasterised at the drawn size.</summary>
+    protected override bool UsesPixelScale => true;
+
+    protected override int ContentVersion => Font.Atlas.Generation;
+
+    protected override void OnPopulateMesh(QuadBuffer quads)
+    {
+        var layout = Layout;
+        if (layout.Glyphs.Count == 0) return;
+        var rect = GetPixelAdjustedRect();
+        var atlas = Font.Atlas;
+        float scale = PixelScale > 0 ? PixelScale : 1f;
+        foreach (var g in layout.Glyphs)
+        {
+            int pixels = Math.Clamp((int)MathF.Round(g.Size * scale), 1, 256);
+            var entry = atlas.Get(g.Face, g.Glyph, pixels, g.Style.Style);
+            if (entry.Texture is null) continue;
+            float k = g.Size / pixels;
+            float x0 = rect.XMin + g.X + entry.Left * k, x1 = x0 + entry.Width * k;
+            float y1 = rect.YMax - (g.Baseline + entry.Top * k), y0 = y1 - entry.Height * k;
+            quads.Add(new UIQuad
+            {
+                BottomLeft = new Vector2(x0, y0), BottomRight = new Vector2(x1, y0),
+                TopRight = new Vector2(x1, y1), TopLeft = new Vector2(x0, y1),
+                Source = entry.Source,
+                // A marked-up colour replaces the text's colour but keeps its alpha, so fades still reach it.
+                Color = g.Style.Color is { } run ? run with { A = run.A * Color.A } : Color,
+                Texture = entry.Texture,
+            });
+        }
+        atlas.Flush();
+    }
+
+    public virtual void CalculateLayoutInputHorizontal() { }
+    public virtual void CalculateLayoutInputVertical() { }
+    public virtual float MinWidth => 0;
+    public virtual float PreferredWidth => TextGenerator.PreferredWidth(_content, GetSettings(Vector2.Zero));
+    public virtual float FlexibleWidth => -1;
+    public virtual float MinHeight => 0;
+    public virtual float PreferredHeight => TextGenerator.PreferredHeight(_content, GetSettings(GetPixelAdjustedRect().Size));
+    public virtual float FlexibleHeight => -1;
+    public virtual int LayoutPriority => 0;
+
+    public override string ToString() => $"{Name} (Text \"{(_content.Length > 20 ? _content[..20] + "..." : _content)}\")";
+}
