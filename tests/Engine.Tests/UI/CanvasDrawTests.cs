@@ -228,6 +228,27 @@ public class CanvasDrawTests
         Assert.Equal(new Rect(4, 0, 4, 2), Assert.Single(world.Rendering.RenderFrame().Items).Source);
     }
 
+    [Fact]
+    public void Canvases_draw_in_sorting_order_and_graphics_in_hierarchy_order_with_their_materials()
+    {
+        var world = NewWorld();
+        var top = Overlay(world, "Top", order: 5);
+        Box(world, "T", top.Transform, 0, 0, 10, 10).Sprite = Sprite.FromTexture(Solid(1, 1, Red, "T"));
+        var low = Overlay(world, "Low");
+        var a = Box(world, "A", low.Transform, 0, 0, 10, 10);
+        a.Sprite = Sprite.FromTexture(Solid(1, 1, Red, "A"));
+        Box(world, "A1", a.Transform, 0, 0, 10, 10).Sprite = Sprite.FromTexture(Solid(1, 1, Red, "A1"));
+        var b = Box(world, "B", low.Transform, 0, 0, 10, 10);
+        b.Sprite = Sprite.FromTexture(Solid(1, 1, Red, "B"));
+        // A cut-out look: drawn only where no mask marked the stencil.
+        b.Material = new Material(MaterialKind.StencilNotEqual);
+
+        var items = world.Rendering.RenderFrame().Items;
+        Assert.Equal(new[] { "A", "A1", "B", "T" }, items.Select(i => i.Texture.Name));
+        Assert.Equal(StencilMode.NotEqual, items[2].Stencil);
+        Assert.Equal(StencilMode.None, items[0].Stencil);
+    }
+
     sealed class FloatNear : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) < 1e-4f;

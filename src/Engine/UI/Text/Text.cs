@@ -24,6 +24,7 @@ public class Text : Graphic, ILayoutElement
     TextLayout? _layout;
     TextSettings _layoutSettings;
     string? _layoutText;
+    (string? Text, TextSettings Settings, float Value) _preferredWidth, _preferredHeight;
 
     public Text() => Color = new Color(50 / 255f, 50 / 255f, 50 / 255f, 1f);
 
@@ -102,42 +103,26 @@ public class Text : Graphic, ILayoutElement
     protected override int ContentVersion => Font.Atlas.Generation;
 
     protected override void OnPopulateMesh(QuadBuffer quads)
-    {
-        var layout = Layout;
-        if (layout.Glyphs.Count == 0) return;
-        var rect = GetPixelAdjustedRect();
-        var atlas = Font.Atlas;
-        float scale = PixelScale > 0 ? PixelScale : 1f;
-        foreach (var g in layout.Glyphs)
-        {
-            int pixels = Math.Clamp((int)MathF.Round(g.Size * scale), 1, 256);
-            var entry = atlas.Get(g.Face, g.Glyph, pixels, g.Style.Style);
-            if (entry.Texture is null) continue;
-            float k = g.Size / pixels;
-            float x0 = rect.XMin + g.X + entry.Left * k, x1 = x0 + entry.Width * k;
-            float y1 = rect.YMax - (g.Baseline + entry.Top * k), y0 = y1 - entry.Height * k;
-            quads.Add(new UIQuad
-            {
-                BottomLeft = new Vector2(x0, y0), BottomRight = new Vector2(x1, y0),
-                TopRight = new Vector2(x1, y1), TopLeft = new Vector2(x0, y1),
-                Source = entry.Source,
-                // A marked-up colour replaces the text's colour but keeps its alpha, so fades still reach it.
-                Color = g.Style.Color is { } run ? run with { A = run.A * Color.A } : Color,
-                Texture = entry.Texture,
-            });
-        }
-        atlas.Flush();
-    }
+        => TextGenerator.AddQuads(Layout, GetPixelAdjustedRect(), Color, PixelScale, quads);
 
     public virtual void CalculateLayoutInputHorizontal() { }
     public virtual void CalculateLayoutInputVertical() { }
     public virtual float MinWidth => 0;
-    public virtual float PreferredWidth => TextGenerator.PreferredWidth(_content, GetSettings(Vector2.Zero));
+    public virtual float PreferredWidth => Preferred(ref _preferredWidth, Vector2.Zero, TextGenerator.PreferredWidth);
     public virtual float FlexibleWidth => -1;
     public virtual float MinHeight => 0;
-    public virtual float PreferredHeight => TextGenerator.PreferredHeight(_content, GetSettings(GetPixelAdjustedRect().Size));
+    public virtual float PreferredHeight => Preferred(ref _preferredHeight, new Vector2(GetPixelAdjustedRect().Width, 0), TextGenerator.PreferredHeight);
     public virtual float FlexibleHeight => -1;
     public virtual int LayoutPriority => 0;
+
+    // Layouts ask several times per rebuild; the answer changes only with the text, settings or width.
+    float Preferred(ref (string? Text, TextSettings Settings, float Value) cache, Vector2 extents, Func<string, TextSettings, float> measure)
+    {
+        var settings = GetSettings(extents);
+        if (!ReferenceEquals(cache.Text, _content) || cache.Settings != settings)
+            cache = (_content, settings, measure(_content, settings));
+        return cache.Value;
+    }
 
     public override string ToString() => $"{Name} (Text \"{(_content.Length > 20 ? _content[..20] + "..." : _content)}\")";
 }

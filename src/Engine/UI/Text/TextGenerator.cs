@@ -17,7 +17,7 @@ public static class TextGenerator
         var font = settings.Font;
         var prepared = Prepare(text, settings);
         if (font is null || font.IsEmpty || prepared.Text.Length == 0 || !(settings.FontSize > 0))
-            return new TextLayout(prepared.Text, settings.FontSize, new(), new(), new(), 0, 0, false);
+            return new TextLayout(font, prepared.Text, settings.FontSize, new(), new(), new(), 0, 0, false);
         float size = settings.FontSize;
         if (settings.BestFit) size = BestFitSize(prepared.Text, font, settings);
         return Layout(prepared, font, size, settings);
@@ -131,7 +131,37 @@ public static class TextGenerator
             var last = places.Count > 0 ? places[^1] : new CharPlace(0, top + ascent, 0, 0);
             places.Add(new CharPlace(last.X + last.Advance, last.Baseline, 0, last.Line));
         }
-        return new TextLayout(text, size, lines, glyphs, places, widest, height, truncated);
+        return new TextLayout(font, text, size, lines, glyphs, places, widest, height, truncated);
+    }
+
+    /// <summary>
+    /// Adds one quad per glyph of a layout made for <paramref name="rect"/> (local units), rasterised for
+    /// <paramref name="pixelScale"/> target pixels per unit. Marked-up colours replace
+    /// <paramref name="color"/> but keep its alpha.
+    /// </summary>
+    public static void AddQuads(TextLayout layout, Rect rect, Color color, float pixelScale, QuadBuffer quads)
+    {
+        if (layout.Font is not { } font || layout.Glyphs.Count == 0) return;
+        var atlas = font.Atlas;
+        float scale = pixelScale > 0 && float.IsFinite(pixelScale) ? pixelScale : 1f;
+        foreach (var g in layout.Glyphs)
+        {
+            int pixels = Math.Clamp((int)MathF.Round(g.Size * scale), 1, 256);
+            var entry = atlas.Get(g.Face, g.Glyph, pixels, g.Style.Style);
+            if (entry.Texture is null) continue;
+            float k = g.Size / pixels;
+            float x0 = rect.XMin + g.X + entry.Left * k, x1 = x0 + entry.Width * k;
+            float y1 = rect.YMax - (g.Baseline + entry.Top * k), y0 = y1 - entry.Height * k;
+            quads.Add(new UIQuad
+            {
+                BottomLeft = new System.Numerics.Vector2(x0, y0), BottomRight = new System.Numerics.Vector2(x1, y0),
+                TopRight = new System.Numerics.Vector2(x1, y1), TopLeft = new System.Numerics.Vector2(x0, y1),
+                Source = entry.Source,
+                Color = g.Style.Color is { } run ? run with { A = run.A * color.A } : color,
+                Texture = entry.Texture,
+            });
+        }
+        atlas.Flush();
     }
 
     /// <summary>Lines as (start, end, width without trailing spaces) of the text, broken at hard breaks and to fit a width.</summary>

@@ -37,8 +37,9 @@ public readonly record struct CharPlace(float X, float Baseline, float Advance, 
 /// <summary>The result of laying out a text in a box (origin top-left, y down).</summary>
 public sealed class TextLayout
 {
-    internal TextLayout(string text, float fontSize, List<TextLine> lines, List<PlacedGlyph> glyphs, List<CharPlace> places, float width, float height, bool truncated)
+    internal TextLayout(Font? font, string text, float fontSize, List<TextLine> lines, List<PlacedGlyph> glyphs, List<CharPlace> places, float width, float height, bool truncated)
     {
+        Font = font;
         Text = text;
         FontSize = fontSize;
         Lines = lines;
@@ -48,6 +49,9 @@ public sealed class TextLayout
         Height = height;
         Truncated = truncated;
     }
+
+    /// <summary>The font it was laid out with.</summary>
+    public Font? Font { get; }
 
     /// <summary>The visible text (mark-up taken out, escaped line breaks turned into real ones).</summary>
     public string Text { get; }
@@ -64,5 +68,5 @@ public sealed class TextLayout
     /// <summary>Lines were dropped because they did not fit the height.</summary>
     public bool Truncated { get; }
 
-    public static TextLayout Empty { get; } = new("", 0, new(), new(), new(), 0, 0, false);
+    public static TextLayout Empty { get; } = new(null, "", 0, new(), new(), new(), 0, 0, false);
 }
