@@ -160,6 +160,8 @@ public class RectTransform : Transform
     {
         var parentRect = ParentRect();
         _synced = true;
+        var oldParent = _parentSeen;
+        bool moved = !ReferenceEquals(oldParent, Parent);
         _parentSeen = Parent;
         _parentRectSeen = parentRect;
         var size = (_anchorMax - _anchorMin) * parentRect.Size + _sizeDelta;
@@ -183,6 +185,17 @@ public class RectTransform : Transform
             RectChanged?.Invoke(this);
             if (resized) NotifyDimensionsChanged();
         }
+        // A child arriving or leaving changes the layout of both parents.
+        if (moved && !IsDestroyed)
+        {
+            if (oldParent is RectTransform left && Alive(left)) LayoutRebuilder.MarkLayoutForRebuild(left);
+            if (Parent is RectTransform) LayoutRebuilder.MarkLayoutForRebuild(this);
+        }
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Parent is RectTransform p && Alive(p)) LayoutRebuilder.MarkLayoutForRebuild(p);
     }
 
     void NotifyDimensionsChanged()

@@ -132,8 +132,42 @@ public class LayoutRebuildTests
         Assert.Equal(25f, a.SizeDelta.Y);
 
         var lonely = Rect(world, "Lonely", canvas, 0, 0, 10, 10);
+        world.RunFrame(Frame);
         LayoutRebuilder.MarkLayoutForRebuild(lonely);
         Assert.Equal(0, world.UI.Updates.PendingLayoutCount);
+    }
+
+    [Fact]
+    public void Children_arriving_leaving_and_destroyed_rebuild_the_groups_they_touch()
+    {
+        var world = NewWorld();
+        var canvas = Overlay(world).Transform;
+        var left = Rect(world, "Left", canvas, 0, 0, 100, 100);
+        left.GameObject.AddComponent<Stack>();
+        var right = Rect(world, "Right", canvas, 0, 0, 100, 100);
+        right.GameObject.AddComponent<Stack>();
+        var a = Rect(world, "A", left, 0, 0, 100, 0);
+        a.GameObject.AddComponent<Tall>().Height = 10;
+        var b = Rect(world, "B", left, 0, 0, 100, 0);
+        b.GameObject.AddComponent<Tall>().Height = 20;
+        world.RunFrame(Frame);
+        Assert.Equal(10f, b.AnchoredPosition.Y);
+
+        a.SetParent(right, worldPositionStays: false);
+        world.RunFrame(Frame);
+        Assert.Equal(0f, b.AnchoredPosition.Y);
+
+        var c = Rect(world, "C", right, 0, 0, 100, 0);
+        world.RunFrame(Frame);
+        Assert.Equal(10f, c.AnchoredPosition.Y);
+
+        // A graphic leaving with its object tells the layout above.
+        a.GameObject.AddComponent<Image>();
+        world.RunFrame(Frame);
+        world.Destroy(a.GameObject);
+        world.RunFrame(Frame);
+        world.RunFrame(Frame);
+        Assert.Equal(0f, c.AnchoredPosition.Y);
     }
 
     [Fact]

@@ -81,7 +81,8 @@ public abstract class Graphic : UIBehaviour
     public QuadBuffer GetQuads(float pixelScale = 1f)
     {
         var rect = GetPixelAdjustedRect();
-        bool scaleChanged = UsesPixelScale && MathF.Abs(pixelScale - _builtPixelScale) > _builtPixelScale * 0.01f;
+        pixelScale = Quantize(pixelScale);
+        bool scaleChanged = UsesPixelScale && pixelScale != _builtPixelScale;
         int content = ContentVersion;
         if (_verticesDirty || rect != _builtRect || scaleChanged || content != _builtContent)
         {
@@ -97,6 +98,17 @@ public abstract class Graphic : UIBehaviour
                     World.Guard(() => m.ModifyMesh(_quads), $"Mesh modifier {c.GetType().Name} on '{Name}'");
         }
         return _quads;
+    }
+
+    /// <summary>
+    /// Pixel scales in steps of an eighth of an octave: a scale animation (a pulsing button) then
+    /// rebuilds only a few times instead of every frame.
+    /// </summary>
+    static float Quantize(float scale)
+    {
+        if (!(scale > 0) || !float.IsFinite(scale)) return 1f;
+        scale = Math.Clamp(scale, 1f / 64f, 64f);
+        return MathF.Pow(2f, MathF.Round(MathF.Log2(scale) * 8f) / 8f);
     }
 
     /// <summary>Whether a pointer hit at this screen point counts (inside the rect was already checked).</summary>

@@ -13,7 +13,7 @@ public class Text : Graphic, ILayoutElement
 {
     string _content = "";
     string _fontName = "";
-    Font? _font;
+    Font? _font, _resolved;
     int _fontSize = 14, _minSize = 10, _maxSize = 40;
     FontStyle _fontStyle;
     float _lineSpacing = 1f;
@@ -31,13 +31,20 @@ public class Text : Graphic, ILayoutElement
     [Serialized] public string Content { get => _content; set { value ??= ""; if (_content == value) return; _content = value; Changed(); } }
 
     /// <summary>The font's name in the world's font library ("Chinese", "Thai", "Other" or a loaded font); empty for the default.</summary>
-    [Serialized] public string FontName { get => _font?.Name ?? _fontName; set { _fontName = value ?? ""; _font = null; Changed(); } }
+    [Serialized] public string FontName { get => _fontName; set { _fontName = value ?? ""; _font = _resolved = null; Changed(); } }
 
-    /// <summary>The font the text is drawn with (never none while the object is alive in a world).</summary>
+    /// <summary>The font the text is drawn with: the one set, else the one named (the default font while the name is unknown).</summary>
     public Font Font
     {
-        get => _font ??= UI.Fonts.Find(_fontName) ?? UI.Fonts.Default;
-        set { if (ReferenceEquals(_font, value)) return; _font = value; _fontName = value?.Name ?? ""; Changed(); }
+        get
+        {
+            if (_font is not null) return _font;
+            // A name not loaded yet is asked again later, so a font loaded afterwards takes over.
+            var named = UI.Fonts.Find(_fontName);
+            if (named is not null) return _font = named;
+            return _resolved ??= UI.Fonts.Default;
+        }
+        set { if (ReferenceEquals(_font, value)) return; _font = value; _resolved = null; _fontName = value?.Name ?? ""; Changed(); }
     }
 
     [Serialized] public int FontSize { get => _fontSize; set { value = Math.Max(0, value); if (_fontSize == value) return; _fontSize = value; Changed(); } }
