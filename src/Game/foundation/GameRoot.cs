@@ -1,0 +1,113 @@
+using System.Collections;
+using Pellorine.Engine;
+using Pellorine.Engine.Routines;
+
+namespace Pellorine.Game;
+
+/// <summary>
+/// The main scene's root: adapts frame rate and quality to the device, waits for the configuration,
+/// then sets up the screens and start-up services in a fixed order. Every frame it passes the back
+/// key to the native side. Long-lived routines of other components (timers, loads) run on it.
+/// </summary>
+public sealed class GameRoot : XoSingleMono<GameRoot>
+{
+    /// <summary>Asset server environment; its name is part of the server path.</summary>
+    public enum Environment { Dev = 0, Production = 1 }
+
+    public const int LowMemoryLimitMB = 2100;
+
+    /// <summary>Role index to play when <see cref="DebugModel"/> is set.</summary>
+    public int testCharIndex;
+    /// <summary>Level index to play when <see cref="DebugModel"/> is set.</summary>
+    public int testLevelIndex;
+    /// <summary>Play <see cref="testCharIndex"/> at <see cref="testLevelIndex"/> instead of the saved progress.</summary>
+    public bool DebugModel;
+    public Environment environment;
+    /// <summary>Lets the home page's free-mode button work while the free mode is locked.</summary>
+    public bool OpenDIY;
+    /// <summary>Read the configuration files from the packaged copies only.</summary>
+    public bool loadLocal;
+
+    /// <summary>
+    /// The configuration routine start-up waits on. The configuration manager provides it (set it
+    /// here when it is created); until one is given, start-up waits at that step.
+    /// </summary>
+    public IConfigLoader? ConfigLoader { get; set; }
+
+    /// <summary>Set once the start-up routine has made its set-up calls.</summary>
+    internal bool StartupDone { get; private set; }
+
+    protected override void Start() => StartRoutine(StartUp());
+
+    protected override void Update()
+    {
+        // The back key counts in every state, loading included; the native side decides to quit.
+        if (!World.Input.GetKeyDown(Key.Escape)) return;
+        Fun.Log("退出指令  准备退出 android 返回键", this);
+        ActivityMethods.Invoke(World, "ExitGame");
+    }
+
+    IEnumerator StartUp()
+    {
+        QualityAdapt();
+
+        if (ConfigLoader is null)
+        {
+            Fun.LogWarning("GameRoot: no configuration loader yet; start-up waits for one.", this);
+            yield return Wait.Until(() => ConfigLoader is not null);
+        }
+        // Nested, so a loader that fails stops start-up here instead of letting it run on.
+        yield return ConfigLoader!.OnInit(loadLocal);
+
+        SetUpServices();
+        StartupDone = true;
+    }
+
+    /// <summary>
+    /// The set-up calls, in this order, all in the frame the configuration is ready:
+    /// 1. UIMgr.Ins.OnInit(): registers the screen templates; every screen open relies on it.
+    /// 2. CanvasController.Ins.InitController(): sound, ad policy, first screens, home page or first role.
+    /// 3. AntiAddictionMgr.CheckCertification(): the real-name check, when the channel asks for it.
+    /// 4. RoleBGControl.Ins.OnInit(): the picture behind the role.
+    /// 5. VibrateTest.Ins.OnInit(): reads the vibration setting.
+    /// 6. SignInDataModel.Ins.OnInit(): the daily sign-in state.
+    /// Each is called here once it exists; none of them does yet.
+    /// </summary>
+    void SetUpServices()
+    {
+    }
+
+    void QualityAdapt()
+    {
+        var device = World.Device;
+        Fun.Log($"Graphics API:{device.GraphicsDeviceType}", this);
+        if (device.SystemMemoryMB > LowMemoryLimitMB || !device.IsAndroid)
+        {
+            World.Time.TargetFrameRate = 60;
+            World.Tweens.SafeMode = true;
+            return;
+        }
+        Fun.Log($"系统内存：{device.SystemMemoryMB}M，自动降低质量", this);
+        World.Time.TargetFrameRate = 30;
+        World.Time.QualityLevel = 0;
+        World.Tweens.SafeMode = false;
+    }
+
+    /// <summary>
+    /// The full path of <paramref name="folderName"/> under the persistent data folder, created when
+    /// missing; "" (logged) when it cannot be made. Uses the world of <see cref="XoSingleMono{T}.Ins"/>.
+    /// </summary>
+    public static string GetFolderInPersist(string folderName)
+    {
+        var root = Ins;
+        if (root == null)
+        {
+            Fun.LogError($"GetFolderInPersist({folderName}): no game root.");
+            return "";
+        }
+        return GetFolderInPersist(root.World, folderName);
+    }
+
+    public static string GetFolderInPersist(World world, string folderName)
+        => world.Paths.DataFolder(folderName ?? "");
+}

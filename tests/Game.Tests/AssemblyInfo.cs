@@ -1,0 +1,2 @@
+// The game's managers live in static slots, so tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,58 @@
+using Pellorine.Engine;
+using Pellorine.Engine.Hosting;
+using Pellorine.Engine.Logging;
+using Pellorine.Engine.Native;
+using Pellorine.Engine.Platform;
+
+namespace Pellorine.Game.Tests;
+
+/// <summary>
+/// A headless engine host for one test, with empty static instance slots, a scripted native side,
+/// a captured log and its own data folder. Disposing it empties the slots again.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    readonly string _root = Directory.CreateTempSubdirectory("pellorine-game-").FullName;
+
+    public GameHost(DeviceInfo? device = null)
+    {
+        StaticInstances.ResetAll();
+        Util.SeedRandom(1234);
+        Host = EngineHost.Create(new EngineHostOptions
+        {
+            DataDir = Path.Combine(_root, "data"),
+            ContentDir = Path.Combine(_root, "content"),
+            InMemoryPreferences = true,
+            LogToFile = false,
+            LogToConsole = false,
+            ComponentAssemblies = new[] { typeof(GameRoot).Assembly },
+            NativeSide = Native,
+        });
+        World.Device = device ?? new DeviceInfo { SystemMemoryMB = 4096, IsAndroid = true };
+        Log = new LogCapture(World.Log);
+    }
+
+    public EngineHost Host { get; }
+    public World World => Host.World;
+    public ScriptedNativeSide Native { get; } = new();
+    public LogCapture Log { get; }
+    public string DataPath => Path.Combine(_root, "data");
+
+    /// <summary>A game root whose start-up waits on <paramref name="loader"/> (none: it waits for one).</summary>
+    public GameRoot AddRoot(IConfigLoader? loader = null)
+    {
+        var go = new GameObject(World, "GameRoot");
+        var root = go.AddComponent<GameRoot>();
+        root.ConfigLoader = loader;
+        return root;
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        StaticInstances.ResetAll();
+        try { Directory.Delete(_root, recursive: true); } catch (IOException) { }
+    }
+}
