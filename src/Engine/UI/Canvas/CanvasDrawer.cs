@@ -88,6 +88,10 @@ internal sealed class CanvasDrawer
     static void DrawGraphic(Graphic g, State state, DrawContext context, TargetMap map, StencilMode stencilMode, int stencilRef, bool visible)
     {
         if (g.RectTransform is not { } rt) return;
+        var tint = g.RendererColor;
+        tint.A *= state.Alpha;
+        if (!visible) tint.A = 0;
+        if (tint.A <= 0 && stencilMode != StencilMode.Write) return;
         var m = rt.LocalToWorld;
         var origin = map.ToTarget(Vector3.Transform(Vector3.Zero, m));
         float scale = MathF.Max(
@@ -95,10 +99,6 @@ internal sealed class CanvasDrawer
             Vector2.Distance(origin, map.ToTarget(Vector3.Transform(Vector3.UnitY, m))));
         var quads = g.GetQuads(scale > 0 && float.IsFinite(scale) ? scale : 1f);
         if (quads.Count == 0) return;
-        var tint = g.RendererColor;
-        tint.A *= state.Alpha;
-        if (!visible) tint.A = 0;
-        if (tint.A <= 0 && stencilMode != StencilMode.Write) return;
         var main = g.MainTexture ?? context.Textures.White;
         var material = g.MaterialForRendering;
         for (int i = 0; i < quads.Count; i++)
