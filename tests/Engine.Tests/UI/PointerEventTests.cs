@@ -173,6 +173,33 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void World_colliders_seen_by_a_physics_raycaster_take_clicks_and_ui_above_them_blocks()
+    {
+        var world = NewWorld(200, 400);
+        var camGo = world.CreateObject("Camera");
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        camGo.AddComponent<Camera>().OrthographicSize = 2;
+        var raycaster = camGo.AddComponent<PhysicsRaycaster2D>();
+        var pimple = world.CreateObject("Pimple");
+        pimple.AddComponent<Pellorine.Engine.Physics2D.CircleCollider2D>().Radius = 0.2f;
+        var rec = pimple.AddComponent<ClickRecorder>();
+
+        Press(world, 100, 200);
+        Release(world);
+        Assert.Equal(new[] { "down:Pimple", "up:Pimple", "click:Pimple:1" }, rec.Events);
+
+        // A panel over it takes the press; without the raycaster the collider gets nothing at all.
+        var panel = Box(world, "Panel", Overlay(world).Transform, 0, 0, 200, 400);
+        Press(world, 100, 200);
+        Release(world);
+        panel.Enabled = false;
+        raycaster.Enabled = false;
+        Press(world, 100, 200);
+        Release(world);
+        Assert.Equal(3, rec.Events.Count);
+    }
+
+    [Fact]
     public void Scroll_goes_to_the_nearest_scroll_handler()
     {
         var world = NewWorld();
