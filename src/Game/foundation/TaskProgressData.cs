@@ -1,0 +1,13 @@
+namespace ZodiDu.Scripts.Model;
+
+/// <summary>The saved task progress (JSON under the preference key "TaskProgress").</summary>
+public sealed class TaskProgressData
+{
+    public int taskIndex;
+    /// <summary>The background the task asks for.</summary>
+    public int bgIndex;
+    /// <summary>The role the progress belongs to.</summary>
+    public string roleName = "";
+    /// <summary>The scores of the steps done so far.</summary>
+    public List<StepScore> allScore = new();
+}
