@@ -191,3 +191,34 @@ public class TweenTests
         Assert.False(w.Tweens.IsTweening(go));
     }
 }
+
+public class ComponentTweenTests
+{
+    [Fact]
+    public void Fades_and_sizes_reach_their_ends_and_die_with_their_component()
+    {
+        var w = new World(new EngineLog { WriteToConsole = false });
+        var go = w.CreateObject("x");
+        var sr = go.AddComponent<SpriteRenderer>();
+        var cam = go.AddComponent<Camera>();
+        var group = go.AddComponent<Pellorine.Engine.UI.CanvasGroup>();
+        var mat = new Material(MaterialKind.Sprite);
+        sr.TweenAlpha(0f, 1f).SetEase(Ease.Linear);
+        cam.TweenOrthographicSize(10f, 1f);
+        group.TweenAlpha(0.5f, 1f);
+        mat.TweenFloat(w.Tweens, "_Size", 4f, 1f);
+        for (int i = 0; i < 5; i++) w.RunFrame(0.1f);
+        Assert.Equal(0.5f, sr.Color.A, 3);
+        for (int i = 0; i < 6; i++) w.RunFrame(0.1f);
+        Assert.Equal(0f, sr.Color.A, 3);
+        Assert.Equal(10f, cam.OrthographicSize, 3);
+        Assert.Equal(0.5f, group.Alpha, 3);
+        Assert.Equal(4f, mat.GetFloat("_Size"), 3);
+
+        sr.TweenColor(Color.Red, 1f);
+        w.Destroy(sr);
+        w.RunFrame(0.1f);
+        w.RunFrame(0.1f);
+        Assert.Equal(0, w.Tweens.ActiveCount);
+    }
+}
