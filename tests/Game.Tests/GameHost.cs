@@ -38,16 +38,29 @@ public sealed class GameHost : IDisposable
     public LogCapture Log { get; }
     public string DataPath => Path.Combine(_root, "data");
 
-    /// <summary>A game root whose start-up waits on <paramref name="loader"/> (none: it waits for one).</summary>
+    /// <summary>A game root whose start-up waits on <paramref name="loader"/> (none: a gate that stays shut, so no configuration is fetched).</summary>
     public GameRoot AddRoot(IConfigLoader? loader = null)
     {
         var go = new GameObject(World, "GameRoot");
         var root = go.AddComponent<GameRoot>();
-        root.ConfigLoader = loader;
+        root.ConfigLoader = loader ?? new ConfigGate();
         return root;
     }
 
     public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Steps frames until the condition holds, giving background file and web work real time; false after the time-out.</summary>
+    public bool StepUntil(Func<bool> condition, double timeoutSeconds = 10)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > timeoutSeconds) return false;
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
 
     public void Dispose()
     {

@@ -1,6 +1,6 @@
 using System.Collections;
+using Core.Mgrs;
 using Pellorine.Engine;
-using Pellorine.Engine.Routines;
 
 namespace Pellorine.Game;
 
@@ -28,10 +28,7 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
     /// <summary>Read the configuration files from the packaged copies only.</summary>
     public bool loadLocal;
 
-    /// <summary>
-    /// The configuration routine start-up waits on. The configuration manager provides it (set it
-    /// here when it is created); until one is given, start-up waits at that step.
-    /// </summary>
+    /// <summary>The configuration routine start-up waits on; none means the configuration manager.</summary>
     public IConfigLoader? ConfigLoader { get; set; }
 
     /// <summary>Set once the start-up routine has made its set-up calls.</summary>
@@ -51,13 +48,9 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
     {
         QualityAdapt();
 
-        if (ConfigLoader is null)
-        {
-            Fun.LogWarning("GameRoot: no configuration loader yet; start-up waits for one.", this);
-            yield return Wait.Until(() => ConfigLoader is not null);
-        }
+        var loader = ConfigLoader ?? ConfigMgr.Ins;
         // Nested, so a loader that fails stops start-up here instead of letting it run on.
-        yield return ConfigLoader!.OnInit(loadLocal);
+        yield return loader.OnInit(loadLocal);
 
         SetUpServices();
         StartupDone = true;
@@ -71,10 +64,24 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
     /// 4. RoleBGControl.Ins.OnInit(): the picture behind the role.
     /// 5. VibrateTest.Ins.OnInit(): reads the vibration setting.
     /// 6. SignInDataModel.Ins.OnInit(): the daily sign-in state.
-    /// Each is called here once it exists; none of them does yet.
+    /// Steps 2, 3, 4 and 6 join in their places as those services are built. A failing step is
+    /// logged and the next still runs.
     /// </summary>
     void SetUpServices()
     {
+        SetUp("UIMgr.OnInit", () =>
+        {
+            var ui = UIMgr.Ins;
+            if (ui == null) Fun.LogError("GameRoot: no screen manager in the scene; screens cannot open.", this);
+            else ui.OnInit();
+        });
+        SetUp("VibrateTest.OnInit", () => VibrateTest.Ins.OnInit(World));
+    }
+
+    void SetUp(string step, Action call)
+    {
+        try { call(); }
+        catch (Exception e) { Fun.LogError($"GameRoot: start-up step {step} failed: {e}", this); }
     }
 
     void QualityAdapt()

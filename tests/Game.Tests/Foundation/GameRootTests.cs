@@ -1,7 +1,9 @@
+using Core.Mgrs;
 using Pellorine.Engine;
 using Pellorine.Engine.Logging;
 using Pellorine.Engine.Native;
 using Pellorine.Engine.Platform;
+using Pellorine.Engine.Web;
 
 namespace Pellorine.Game.Tests.Foundation;
 
@@ -40,16 +42,43 @@ public class GameRootTests
     }
 
     [Fact]
-    public void Without_a_configuration_loader_start_up_waits_until_one_is_given()
+    public void Without_a_loader_start_up_waits_on_the_configuration_manager()
     {
         using var game = new GameHost();
+        game.World.Web.Reachability = NetworkReachability.NotReachable;
         var root = game.AddRoot();
-        game.Step(5);
-        Assert.False(root.StartupDone);
-        Assert.True(game.Log.Contains("no configuration loader", LogLevel.Warning));
-        root.ConfigLoader = new ConfigGate { Open = true };
-        game.Step(2);
+        root.ConfigLoader = null;
+        root.loadLocal = true;
+        var done = game.StepUntil(() => root.StartupDone);
+        Assert.True(done, string.Join("\n", game.Log.Lines.Select(l => l.Text)));
+        Assert.Equal(ConfigMgr.ConfigFileNum, ConfigMgr.Ins.finishedNum);
+    }
+
+    [Fact]
+    public void Once_configured_the_set_up_steps_run_and_a_failing_one_does_not_stop_the_next()
+    {
+        using var game = new GameHost();
+        game.World.Prefs.SetInt(VibrateTest.VibrateOnKey, 0);
+        var gate = new ConfigGate();
+        var root = game.AddRoot(gate);
+        game.Step();
+        Assert.True(VibrateTest.Ins.VibrateOn);
+        gate.Open = true;
+        game.Step();
         Assert.True(root.StartupDone);
+        Assert.True(game.Log.Contains("no screen manager in the scene", LogLevel.Error));
+        Assert.False(VibrateTest.Ins.VibrateOn);
+    }
+
+    [Fact]
+    public void The_screen_manager_registers_its_templates_at_start_up()
+    {
+        using var game = new GameHost();
+        var ui = new GameObject(game.World, "UIRoot").AddComponent<UIMgr>();
+        game.AddRoot(new ConfigGate { Open = true });
+        game.Step(2);
+        Assert.True(game.Log.Contains("UIMgr: ", LogLevel.Warning)); // its empty slots, told by its set-up
+        Assert.DoesNotContain(game.Log.Lines, l => l.Text.Contains("no screen manager"));
     }
 
     [Fact]
