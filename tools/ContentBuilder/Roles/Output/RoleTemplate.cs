@@ -1,0 +1,101 @@
+using System.Numerics;
+using System.Reflection;
+using Pellorine.ContentBuilder.Packing;
+using Pellorine.ContentBuilder.Roles.Layers;
+using Pellorine.Engine;
+using Pellorine.Game;
+
+namespace Pellorine.ContentBuilder.Roles.Output;
+
+/// <summary>
+/// The role template: a root named after the role with the layer set, and below it every layer
+/// at its path, drawing its atlas sprite at its place. Authored as live objects in a private
+/// world and saved as template text.
+/// </summary>
+public static class RoleTemplate
+{
+    public static string ToJson(World world, string roleName, RoleLayers layers, BuiltAtlas atlas)
+    {
+        var root = new GameObject(world, roleName);
+        var set = root.AddComponent<CharacteLayerMode>();
+        var objects = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        var positions = new Dictionary<string, Vector2>(StringComparer.Ordinal);
+
+        // Parents before children: a shorter path can only be an ancestor.
+        foreach (var layer in layers.All.OrderBy(l => l.Path.Count(ch => ch == '/')))
+        {
+            var parent = ParentOf(world, root, objects, positions, layer.Path);
+            var image = layer.Image ?? throw new InvalidOperationException($"Layer '{layer.Path}' is not painted.");
+            var go = new GameObject(world, layer.Name, parent.Transform);
+            var at = layer.Stretch?.Position ?? image.LocalPosition;
+            var parentAt = positions.TryGetValue(PathOf(parent, root), out var p) ? p : Vector2.Zero;
+            go.Transform.LocalPosition = new Vector3(Round(at - parentAt), 0f);
+            if (layer.Stretch is { } stretch) go.Transform.LocalScale = new Vector3(stretch.Scale, 1f);
+
+            var packed = atlas.Sprites.Single(s => s.Name == layer.Name);
+            var renderer = go.AddComponent<SpriteRenderer>();
+            renderer.Sprite = new Sprite(packed.Texture, packed.Rect, packed.Pivot, packed.PixelsPerUnit, atlas.ReferenceName(layer.Name));
+            renderer.SortingOrder = layer.Order;
+            if (layer.Collider)
+            {
+                var box = go.AddComponent<Engine.Physics2D.BoxCollider2D>();
+                box.Size = layer.Stretch is null ? new Vector2(image.Width, image.Height) / packed.PixelsPerUnit : Vector2.One;
+                box.IsTrigger = true;
+            }
+            objects[layer.Path] = go;
+            positions[layer.Path] = at;
+        }
+        foreach (var layer in layers.All) objects[layer.Path].SetActive(layer.Active);
+
+        Bind(set, layers, objects);
+        var template = Template.FromObject(root);
+        template.Name = roleName;
+        return template.ToJson();
+    }
+
+    /// <summary>Sets every field of the layer set to its layers, as the editor would.</summary>
+    static void Bind(CharacteLayerMode set, RoleLayers layers, Dictionary<string, GameObject> objects)
+    {
+        foreach (var (fieldName, paths) in layers.Fields)
+        {
+            var field = typeof(CharacteLayerMode).GetField(fieldName, BindingFlags.Public | BindingFlags.Instance)
+                ?? throw new InvalidOperationException($"The layer set has no field '{fieldName}'.");
+            var gos = paths.Select(p => objects[p]).ToList();
+            if (field.FieldType == typeof(SpriteRenderer))
+            {
+                if (gos.Count != 1) throw new InvalidOperationException($"'{fieldName}' takes one layer, not {gos.Count}.");
+                field.SetValue(set, gos[0].GetComponent<SpriteRenderer>());
+            }
+            else if (field.FieldType == typeof(List<SpriteRenderer?>))
+                ((List<SpriteRenderer?>)field.GetValue(set)!).AddRange(gos.Select(g => g.GetComponent<SpriteRenderer>()));
+            else if (field.FieldType == typeof(GameObject?[]))
+                field.SetValue(set, gos.ToArray());
+            else
+                throw new InvalidOperationException($"'{fieldName}' is not a layer field.");
+        }
+    }
+
+    /// <summary>The object a layer hangs under: the root, a group (created on first use) or another layer.</summary>
+    static GameObject ParentOf(World world, GameObject root, Dictionary<string, GameObject> objects, Dictionary<string, Vector2> positions, string path)
+    {
+        int slash = path.LastIndexOf('/');
+        if (slash < 0) return root;
+        var parentPath = path[..slash];
+        if (objects.TryGetValue(parentPath, out var existing)) return existing;
+        var grand = ParentOf(world, root, objects, positions, parentPath);
+        var group = new GameObject(world, parentPath[(parentPath.LastIndexOf('/') + 1)..], grand.Transform);
+        objects[parentPath] = group;
+        return group;
+    }
+
+    static string PathOf(GameObject go, GameObject root)
+    {
+        var parts = new List<string>();
+        for (var t = go.Transform; t is not null && t != root.Transform; t = t.Parent) parts.Add(t.GameObject.Name);
+        parts.Reverse();
+        return string.Join('/', parts);
+    }
+
+    /// <summary>Positions rounded to a hundredth of a pixel keep the text stable.</summary>
+    static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4));
+}
