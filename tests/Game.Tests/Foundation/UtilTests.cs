@@ -163,6 +163,25 @@ public class UtilTests : IDisposable
     }
 
     [Fact]
+    public void A_localised_text_takes_the_key_text_and_the_language_font()
+    {
+        var canvas = new GameObject(_game.World, "Canvas", null, rectTransform: true);
+        canvas.AddComponent<Engine.UI.Canvas>();
+        var label = new GameObject(_game.World, "label", canvas.Transform, rectTransform: true).AddComponent<Engine.UI.Text>();
+        label.Content = "before";
+        Util.SetLocalizedText(label, "ID_1");
+        Assert.Equal("before", label.Content);
+        Assert.True(_game.Log.Contains("SetLocalizedText(ID_1): no localisation manager.", LogLevel.Error));
+
+        _game.World.Device.SystemLanguage = "zh-CN";
+        var localize = new GameObject(_game.World, "Localize").AddComponent<GPLocalizeMgr>();
+        localize.OnInit("Key\tEnglish\tChineseSimplified\nID_1\tHello\t你好\n");
+        Util.SetLocalizedText(label, "ID_1");
+        Assert.Equal("你好", label.Content);
+        Assert.Same(localize.CurFont, label.Font);
+    }
+
+    [Fact]
     public void GetCom_finds_by_path_and_logs_a_missing_component()
     {
         var screen = new GameObject(_game.World, "Settings");
