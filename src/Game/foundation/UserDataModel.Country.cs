@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using Pellorine.Engine;
+using Pellorine.Engine.Routines;
 using Pellorine.Engine.Web;
 using Pellorine.Game;
 
@@ -14,16 +15,16 @@ public sealed partial class UserDataModel
     /// <summary>The player's country code: "" until the lookup answers, "ERROR" after a failed lookup. Never none.</summary>
     public string GetCountry { get; private set; } = "";
 
-    /// <summary>Starts the country lookup on the game root.</summary>
-    public void GetCountryIP()
+    /// <summary>Starts the country lookup on the game root; the handle tells when it has ended.</summary>
+    public Routine GetCountryIP()
     {
         var root = GameRoot.Ins;
         if (!EngineObject.Alive(root))
         {
             Fun.LogError("Country lookup: no game root to run on.");
-            return;
+            return Routine.Dead;
         }
-        root!.StartRoutine(LookUpCountry(root.World));
+        return root!.StartRoutine(LookUpCountry(root.World));
     }
 
     IEnumerator LookUpCountry(World world)

@@ -1,7 +1,5 @@
-using System.Diagnostics;
 using Core.Mgrs;
 using Pellorine.Engine;
-using Pellorine.Engine.Routines;
 using ZodiDu.Scripts;
 
 namespace Pellorine.Game.Tests.Loopback;
@@ -51,21 +49,8 @@ public sealed class FoundationRig : IDisposable
         return RunUntil(() => !routine.IsRunning);
     }
 
-    /// <summary>
-    /// Runs frames until the condition holds. Replies arrive from worker threads, so this waits in
-    /// wall-clock time; the limit only bounds a failing test.
-    /// </summary>
-    public bool RunUntil(Func<bool> condition, double seconds = 20)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds) return false;
-            Host.Step();
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    /// <summary>Runs frames until the condition holds; replies arrive from worker threads, so the limit is wall-clock time and only bounds a failing test.</summary>
+    public bool RunUntil(Func<bool> condition) => Host.StepUntil(condition, timeoutSeconds: 20);
 
     public void Dispose()
     {
