@@ -42,10 +42,12 @@ public static partial class AppConst
     public static bool IsOverseas => IsGoogleAndroid || IsHaiWaiIOS || IsHaiWaiHuaWei;
 
     /// <summary>The app's version name, asked from the native side at each read; "" without one.</summary>
-    public static string CurVersion => EditionNative.VersionName(GameRoot.Ins?.World);
+    public static string CurVersion => EditionNative.VersionName(RootWorld);
 
     /// <summary>The native manifest value "CHANNEL_NAME"; "" when missing.</summary>
-    public static string ChannelName => EditionNative.ChannelName(GameRoot.Ins?.World, "CHANNEL_NAME");
+    public static string ChannelName => EditionNative.ChannelName(RootWorld, "CHANNEL_NAME");
+
+    static World? RootWorld => EngineObject.Alive(GameRoot.Ins) ? GameRoot.Ins!.World : null;
 
     /// <summary>
     /// The cache file of <paramref name="loadName"/>: the per-user data folder, "/download/" and the
