@@ -13,11 +13,22 @@ namespace Core;
 /// </summary>
 public sealed class EventMgr : Singleton<EventMgr>
 {
+    /// <summary>A subscription and the object it is bound to, if any.</summary>
+    sealed record Entry(Action<ITuple?> Handler, GameObject? Bound);
+
     /// <summary>Handlers of one notification. While walked, removals leave gaps that are closed after.</summary>
     sealed class HandlerList
     {
-        public readonly List<Action<ITuple?>?> Entries = new();
+        public readonly List<Entry?> Entries = new();
         public int Walkers;
+
+        public int IndexOf(Action<ITuple?> handler) => Entries.FindIndex(e => e is not null && e.Handler.Equals(handler));
+
+        public void RemoveAt(int at)
+        {
+            if (Walkers > 0) Entries[at] = null;
+            else Entries.RemoveAt(at);
+        }
     }
 
     readonly Dictionary<ushort, HandlerList> _allNotifyActions = new();
@@ -30,10 +41,12 @@ public sealed class EventMgr : Singleton<EventMgr>
         if (handler is null) return;
         ushort key = KeyOf(notify);
         if (!_allNotifyActions.TryGetValue(key, out var list)) _allNotifyActions[key] = list = new HandlerList();
-        if (list.Entries.Contains(handler)) return;
-        list.Entries.Add(handler);
-        if (EngineObject.Alive(bindObj))
-            ObservableLife.On(bindObj!.GameObject)._OnDestroy += () => UnRegHandler(notify, handler);
+        if (list.IndexOf(handler) >= 0) return;
+        bool bound = EngineObject.Alive(bindObj);
+        list.Entries.Add(new Entry(handler, bound ? bindObj!.GameObject : null));
+        // The relay drops the subscription at once; an object destroyed without its relay ever
+        // having woken (never active since binding) is caught when a notification finds it gone.
+        if (bound) ObservableLife.On(bindObj!.GameObject)._OnDestroy += () => UnRegHandler(notify, handler);
     }
 
     /// <summary>Removes every handler of the notification.</summary>
@@ -50,10 +63,8 @@ public sealed class EventMgr : Singleton<EventMgr>
     public void UnRegHandler<TEnum>(TEnum notify, Action<ITuple?> handler) where TEnum : struct, Enum
     {
         if (handler is null || !_allNotifyActions.TryGetValue(KeyOf(notify), out var list)) return;
-        int at = list.Entries.IndexOf(handler);
-        if (at < 0) return;
-        if (list.Walkers > 0) list.Entries[at] = null;
-        else list.Entries.RemoveAt(at);
+        int at = list.IndexOf(handler);
+        if (at >= 0) list.RemoveAt(at);
     }
 
     /// <summary>Calls the notification's handlers with the message; a failing handler is logged and the rest still run.</summary>
@@ -66,15 +77,20 @@ public sealed class EventMgr : Singleton<EventMgr>
             // The count is read every step so that handlers subscribed meanwhile are reached.
             for (int i = 0; i < list.Entries.Count; i++)
             {
-                var handler = list.Entries[i];
-                if (handler is null) continue;
-                try { handler(msg); }
+                var entry = list.Entries[i];
+                if (entry is null) continue;
+                if (entry.Bound is not null && !EngineObject.Alive(entry.Bound))
+                {
+                    list.Entries[i] = null;
+                    continue;
+                }
+                try { entry.Handler(msg); }
                 catch (Exception e) { Fun.LogError($"EventMgr: a handler of {typeof(TEnum).Name}.{notify} failed: {e}"); }
             }
         }
         finally
         {
-            if (--list.Walkers == 0) list.Entries.RemoveAll(h => h is null);
+            if (--list.Walkers == 0) list.Entries.RemoveAll(e => e is null);
         }
     }
 

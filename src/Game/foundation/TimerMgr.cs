@@ -33,10 +33,10 @@ public sealed class TimerMgr : Singleton<TimerMgr>
             Fun.LogError($"TimerMgr: timer {id} not started, there is no game root to run it.");
             return id;
         }
-        var routine = root!.StartRoutine(Run(id, callBack, delay, doTimes, repeatInterval, root.World));
+        bool bound = EngineObject.Alive(bindObj);
+        var routine = root!.StartRoutine(Run(id, callBack, delay, doTimes, repeatInterval, root.World, bound ? bindObj!.GameObject : null));
         if (routine.IsRunning) _timers[id] = routine;
-        if (EngineObject.Alive(bindObj))
-            ObservableLife.On(bindObj!.GameObject)._OnDisable += () => EndTimer(id);
+        if (bound) ObservableLife.On(bindObj!.GameObject)._OnDisable += () => EndTimer(id);
         return id;
     }
 
@@ -50,14 +50,17 @@ public sealed class TimerMgr : Singleton<TimerMgr>
     /// <summary>Whether the timer of this id is running.</summary>
     internal bool IsRunning(int timerId) => _timers.ContainsKey(timerId);
 
-    IEnumerator Run(int id, Action? callBack, float delay, int doTimes, float repeatInterval, World world)
+    IEnumerator Run(int id, Action? callBack, float delay, int doTimes, float repeatInterval, World world, GameObject? bound)
     {
         yield return Wait.Seconds(delay);
         float tick = repeatInterval;
         int count = 0;
         while (true)
         {
-            if (doTimes != -1 && count >= doTimes)
+            // The relay ends a bound timer; this also covers an object destroyed without its relay
+            // ever having woken (bound while inactive).
+            bool boundGone = bound is not null && !EngineObject.Alive(bound);
+            if (boundGone || (doTimes != -1 && count >= doTimes))
             {
                 EndTimer(id);
                 yield break;

@@ -61,6 +61,19 @@ public class EventMgrTests : IDisposable
     }
 
     [Fact]
+    public void A_handler_bound_while_its_screen_is_hidden_ends_with_the_screen_even_if_never_shown()
+    {
+        var screen = new GameObject(_game.World, "signin").AddComponent<Screen>();
+        screen.GameObject.SetActive(false); // screens hide themselves when first made
+        Bus.RegHandler(ESignIn.OnSignInSuccess, Named("hidden"), screen);
+        _game.World.Destroy(screen.GameObject);
+        _game.Step();
+        Bus.Notify(ESignIn.OnSignInSuccess);
+        Bus.Notify(ESignIn.OnSignInSuccess);
+        Assert.Empty(_calls);
+    }
+
+    [Fact]
     public void Notify_passes_the_message_or_none_and_does_nothing_without_subscribers()
     {
         var got = new List<ITuple?>();

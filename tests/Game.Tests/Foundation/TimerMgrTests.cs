@@ -100,6 +100,20 @@ public class TimerMgrTests : IDisposable
     }
 
     [Fact]
+    public void A_timer_bound_to_a_hidden_screen_ends_when_the_screen_is_destroyed()
+    {
+        var screen = new GameObject(_game.World, "screen").AddComponent<Screen>();
+        screen.GameObject.SetActive(false);
+        int calls = 0;
+        int id = Timers.StartTimer(() => calls++, 0f, -1, 0f, screen);
+        _game.Step(2);
+        _game.World.DestroyImmediate(screen.GameObject);
+        _game.Step(3);
+        Assert.Equal(2, calls);
+        Assert.False(Timers.IsRunning(id));
+    }
+
+    [Fact]
     public void Timers_run_in_scaled_game_time()
     {
         _game.World.Time.TimeScale = 2f;
