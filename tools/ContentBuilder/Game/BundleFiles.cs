@@ -21,9 +21,12 @@ public static class BundleFiles
         return new BundleEntry(bundleName, hash, fileName);
     }
 
-    /// <summary>"juese_01_&lt;hash&gt;.ab" is this bundle's, "juese_01_x_&lt;hash&gt;.ab" is not.</summary>
+    /// <summary>"juese_01_&lt;hex&gt;.ab" is this bundle's, "juese_01_x_&lt;hex&gt;.ab" is not.</summary>
     static bool IsThisBundle(string file, string bundleName)
-        => file.Length == bundleName.Length + 1 + 64 + 3 && file.StartsWith(bundleName + "_", StringComparison.Ordinal);
+    {
+        var hash = file[(bundleName.Length + 1)..^3];
+        return hash.Length > 0 && hash.All(Uri.IsHexDigit);
+    }
 
     /// <summary>A private world for authoring; it knows the game's component types by their short names.</summary>
     public static World NewWorld(EngineLog log)

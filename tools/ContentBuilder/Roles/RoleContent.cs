@@ -11,7 +11,8 @@ namespace Pellorine.ContentBuilder.Roles;
 
 /// <summary>
 /// Writes every role's bundle (template, layer and icon atlases, description, task list) and
-/// her contact sheet for review.
+/// her contact sheet for review. Roles are built side by side; each one's output depends only
+/// on her own look, so the bytes do not depend on the order.
 /// </summary>
 public static class RoleContent
 {
@@ -21,28 +22,39 @@ public static class RoleContent
 
     public static IReadOnlyList<BundleEntry> Build(string contentFolder, EngineLog log, TextWriter output, IconSheet icons)
     {
-        var entries = new List<BundleEntry>();
-        foreach (var look in RoleCatalog.All)
+        var looks = RoleCatalog.All.ToList();
+        var results = new (BundleEntry Entry, string Line, List<SKBitmap> Icons)[looks.Count];
+        Parallel.For(0, looks.Count, new ParallelOptions { MaxDegreeOfParallelism = 3 }, i => results[i] = BuildRole(contentFolder, looks[i], log));
+        for (int i = 0; i < looks.Count; i++)
         {
-            using var layers = RolePlan.Build(look);
-            layers.PaintAll();
-            var iconImages = RoleIcons.Build(layers, new Geometry.RoleFrame(look.Face, look.Male));
-            try
+            output.WriteLine(results[i].Line);
+            foreach (var icon in results[i].Icons)
             {
-                using var atlas = AtlasBuilder.Build(look.Name, layers.All.Select(l => l.Image!).ToList(), Geometry.RoleFrame.PixelsPerUnit);
-                using var iconAtlas = AtlasBuilder.Build(IconAtlasPrefix + look.Name, iconImages, Geometry.RoleFrame.PixelsPerUnit);
-                var entry = WriteBundle(contentFolder, look, layers, atlas, iconAtlas, log);
-                entries.Add(entry);
-                WriteSheet(contentFolder, look, layers);
-                foreach (var i in iconImages) icons.Add(look.Name, i.Bitmap);
-                output.WriteLine($"Role {look.Name}: {layers.All.Count} layers, {iconImages.Count} icons, atlas {atlas.Texture.Width}x{atlas.Texture.Height}, {entry.File}.");
-            }
-            finally
-            {
-                foreach (var i in iconImages) i.Dispose();
+                icons.Add(looks[i].Name, icon);
+                icon.Dispose();
             }
         }
-        return entries;
+        return results.Select(r => r.Entry).ToList();
+    }
+
+    static (BundleEntry, string, List<SKBitmap>) BuildRole(string contentFolder, RoleLook look, EngineLog log)
+    {
+        using var layers = RolePlan.Build(look);
+        layers.PaintAll();
+        var icons = RoleIcons.Build(layers, new Geometry.RoleFrame(look.Face, look.Male));
+        try
+        {
+            using var atlas = AtlasBuilder.Build(look.Name, layers.All.Select(l => l.Image!).ToList(), Geometry.RoleFrame.PixelsPerUnit);
+            using var iconAtlas = AtlasBuilder.Build(IconAtlasPrefix + look.Name, icons, Geometry.RoleFrame.PixelsPerUnit);
+            var entry = WriteBundle(contentFolder, look, layers, atlas, iconAtlas, log);
+            WriteSheet(contentFolder, look, layers);
+            var line = $"Role {look.Name}: {layers.All.Count} layers, {icons.Count} icons, atlas {atlas.Texture.Width}x{atlas.Texture.Height}, {entry.File}.";
+            return (entry, line, icons.Select(i => i.Bitmap.Copy()).ToList());
+        }
+        finally
+        {
+            foreach (var i in icons) i.Dispose();
+        }
     }
 
     static BundleEntry WriteBundle(string contentFolder, RoleLook look, RoleLayers layers, BuiltAtlas atlas, BuiltAtlas iconAtlas, EngineLog log)

@@ -23,4 +23,21 @@ public sealed class RoleLayer
 
     /// <summary>Set once painted.</summary>
     public LayerImage? Image { get; set; }
+
+    SKImage? _picture;
+
+    /// <summary>The painted pixels as an image for composing, made once.</summary>
+    public SKImage Picture
+    {
+        get
+        {
+            lock (Paint) return _picture ??= SKImage.FromBitmap((Image ?? throw new InvalidOperationException($"Layer '{Path}' is not painted.")).Bitmap);
+        }
+    }
+
+    public void Release()
+    {
+        _picture?.Dispose();
+        Image?.Dispose();
+    }
 }

@@ -61,6 +61,6 @@ public sealed class RoleLayers : IDisposable
 
     public void Dispose()
     {
-        foreach (var l in _layers) l.Image?.Dispose();
+        foreach (var l in _layers) l.Release();
     }
 }

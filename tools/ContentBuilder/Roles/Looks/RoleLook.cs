@@ -25,6 +25,9 @@ public sealed record RoleLook
     /// <summary>The display name is the localised text "ID_" + this number.</summary>
     public required int NameKey { get; init; }
     public required string[][] Levels { get; init; }
+    /// <summary>Picks her dress-up items from the shared pools, so neighbouring roles get different ones.</summary>
+    public int Seed => Index + (FreeMode ? 7 : 0);
+
     /// <summary>Tired skin under the eyes, for the concealer.</summary>
     public bool DarkCircles { get; init; }
     /// <summary>Freckles across the nose and cheeks.</summary>

@@ -39,8 +39,7 @@ public static class RoleComposer
             var img = layer.Image ?? throw new InvalidOperationException($"Layer '{layer.Path}' is not painted.");
             float cx = dest.Left + (PixelWidth / 2f + img.LocalPosition.X * RoleFrame.PixelsPerUnit) * k;
             float cy = dest.Top + (PixelHeight / 2f - img.LocalPosition.Y * RoleFrame.PixelsPerUnit) * k;
-            using var image = SKImage.FromBitmap(img.Bitmap);
-            c.DrawImage(image, new SKRect(cx - img.Width * k / 2, cy - img.Height * k / 2, cx + img.Width * k / 2, cy + img.Height * k / 2), sampling, paint);
+            c.DrawImage(layer.Picture, new SKRect(cx - img.Width * k / 2, cy - img.Height * k / 2, cx + img.Width * k / 2, cy + img.Height * k / 2), sampling, paint);
         }
         c.Restore();
     }

@@ -31,7 +31,8 @@ public static class IrisPainter
             using var pupil = Draw.Oval(centre.X, centre.Y, 14 * k, 17 * k);
             Draw.Fill(c, pupil, Paints.Vertical(centre.Y - 18 * k, centre.Y + 18 * k, new[] { new SKColor(0x1F, 0x2A, 0x4A), colour.Dark }));
         }
-        Draw.Line(c, iris, pattern == IrisPattern.Ring ? Draw.Darker(colour.Dark, 0.35f) : colour.Dark, pattern == IrisPattern.Ring ? 4.5f : 2.5f);
+        // One outline width for every pattern: a lens sprite must have the eye's own bounds.
+        Draw.Line(c, iris, pattern == IrisPattern.Ring ? Draw.Darker(colour.Dark, 0.35f) : colour.Dark, 2.5f);
 
         // Light comes from the upper left on both eyes.
         using var shine = Paints.Fill(SKColors.White);

@@ -93,7 +93,7 @@ public static class FaceBasePainter
         {
             var e = a.Frame.Eye(s);
             using var arc = Shape(b => { b.MoveTo(e.X(-40, 34)); b.CubicTo(e.X(-20, 58), e.X(30, 58), e.X(50, 30)); });
-            Draw.SoftLine(c, arc, new SKColor(0x8A, 0x6A, 0x9A, 90), 16, 7);
+            Draw.SoftLine(c, arc, Draw.Mix(a.Skin.Shade, new SKColor(0x7A, 0x5A, 0x8A), 0.35f).WithAlpha(120), 14, 8);
         }
     }
 

@@ -22,7 +22,10 @@ public static class StubblePainter
             b.LineTo(RoleFrame.R(-f.HalfWidth - 10, f.ChinY + 20));
             b.Close();
         });
-        using var area = Draw.Intersect(head, lower);
+        using var lowerFace = Draw.Intersect(head, lower);
+        // The upper cheeks stay clear, so the beard follows the jaw and rings the mouth.
+        using var cheeks = Draw.Union(Draw.Oval(RoleFrame.R(-116, 0).X, f.CheekY + 26, 74, 46), Draw.Oval(RoleFrame.R(116, 0).X, f.CheekY + 26, 74, 46));
+        using var area = Draw.Subtract(lowerFace, cheeks);
         using var lips = new LipShape(f).Both();
         using var gap = Draw.Stroked(lips, 6);
         using var hole = Draw.Union(lips, gap);
@@ -34,6 +37,8 @@ public static class StubblePainter
         var f = a.Frame;
         using var area = BeardArea(f);
         var colour = Draw.Mix(a.Look.HairColour.Dark, a.Skin.Shade, light ? 0.6f : 0.35f);
+        // Grows in softly from the cheeks: faded at its upper edge.
+        c.SaveLayer();
         Draw.Clipped(c, area, () =>
         {
             using var wash = Paints.Soft(colour.WithAlpha(light ? (byte)50 : (byte)110), 10);
@@ -51,6 +56,9 @@ public static class StubblePainter
                     c.DrawCircle(x + jx, y + jy, light ? 0.8f : 1.05f + ((h >> 20) & 3) * 0.12f, dot);
                 }
         });
+        using (var fade = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Paints.Vertical(f.NoseY + 4, f.NoseY + 60, new[] { SKColors.Black.WithAlpha(0), SKColors.Black }) })
+            c.DrawRect(new SKRect(0, 0, RoleFrame.Width, RoleFrame.Height), fade);
+        c.Restore();
     }
 
     /// <summary>Thick white foam over the stubble.</summary>

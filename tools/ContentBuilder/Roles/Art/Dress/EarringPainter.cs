@@ -1,0 +1,60 @@
+using Pellorine.ContentBuilder.Roles.Geometry;
+using SkiaSharp;
+using static Pellorine.ContentBuilder.Art.Curves;
+
+namespace Pellorine.ContentBuilder.Roles.Art.Dress;
+
+/// <summary>A pair of earrings hanging from the ear lobes.</summary>
+public static class EarringPainter
+{
+    static readonly SKColor Gold = new(0xF2, 0xC4, 0x4E), GoldDark = new(0xB0, 0x82, 0x20);
+
+    public static void Paint(SKCanvas c, RoleFrame f, Earring kind)
+    {
+        foreach (int s in new[] { -1, 1 })
+        {
+            var lobe = f.Lobe(s);
+            var top = P(lobe.X + s * 4, lobe.Y + 4);
+            c.Save();
+            c.Scale(1.5f, 1.5f, top.X, top.Y);
+            switch (kind)
+            {
+                case Earring.Pearl:
+                {
+                    using var hook = Shape(b => { b.MoveTo(top); b.LineTo(P(top.X, top.Y + 14)); });
+                    Draw.Line(c, hook, Gold, 3);
+                    using var pearl = Draw.Circle(P(top.X, top.Y + 26), 12);
+                    Draw.Fill(c, pearl, Pellorine.ContentBuilder.Art.Paints.Radial(P(top.X - 4, top.Y + 21), 14, new[] { SKColors.White, new SKColor(0xF4, 0xEE, 0xF6), new SKColor(0xD8, 0xCC, 0xE0) }));
+                    Draw.Line(c, pearl, new SKColor(0xB8, 0xAC, 0xC4), 1.4f);
+                    break;
+                }
+                case Earring.Hoop:
+                {
+                    using var hoop = Draw.Oval(top.X, top.Y + 26, 22, 26);
+                    Draw.Line(c, hoop, GoldDark, 7);
+                    Draw.Line(c, hoop, Gold, 4.5f);
+                    break;
+                }
+                case Earring.Star:
+                {
+                    using var star = Draw.Star(P(top.X, top.Y + 10), 15, 6.5f);
+                    Draw.Fill(c, star, new SKColor(0xFF, 0xE0, 0x70));
+                    Draw.Line(c, star, GoldDark, 1.6f);
+                    Draw.Sparkle(c, P(top.X + s * 14, top.Y - 4), 6, SKColors.White);
+                    break;
+                }
+                case Earring.Heart:
+                {
+                    using var chain = Shape(b => { b.MoveTo(top); b.LineTo(P(top.X, top.Y + 24)); });
+                    Draw.Line(c, chain, Gold, 2.4f);
+                    using var heart = Draw.Heart(P(top.X, top.Y + 38), 28);
+                    Draw.Fill(c, heart, new SKColor(0xF2, 0x5C, 0x84));
+                    Draw.Line(c, heart, new SKColor(0xB0, 0x34, 0x5C), 1.6f);
+                    Draw.Glow(c, P(top.X - 5, top.Y + 34), 4, 3, SKColors.White.WithAlpha(200), 1);
+                    break;
+                }
+            }
+            c.Restore();
+        }
+    }
+}
