@@ -27,6 +27,9 @@ public sealed class GUITestMgr : Component
     public bool IsAvailable
         => GameRoot.Ins is { } root && Alive(root) && root.environment != GameRoot.Environment.Production;
 
+    EngineDebugGui? _layer;
+
+    /// <summary>The per-frame step, then the drawing step on the world's debug layer.</summary>
     protected override void Update()
     {
         if (!IsAvailable) return;
@@ -34,9 +37,11 @@ public sealed class GUITestMgr : Component
         // Both in one frame: double, then halve.
         if (input.GetKeyDown(Key.A)) World.Time.TimeScale *= 2f;
         if (input.GetKeyDown(Key.D)) World.Time.TimeScale /= 2f;
+        // Made only here, so a production build never sets up the layer at all.
+        OnGUI(_layer ??= new EngineDebugGui(World.DebugGui));
     }
 
-    /// <summary>The drawing step, run each time the immediate-mode layer draws.</summary>
+    /// <summary>The drawing step: immediate-mode calls, made once per frame.</summary>
     public void OnGUI(IDebugGui gui)
     {
         if (!IsAvailable) return;

@@ -1,6 +1,7 @@
 using Core.Mgrs;
 using Pellorine.Engine;
 using Pellorine.Engine.Logging;
+using Pellorine.Engine.UI;
 
 namespace Pellorine.Game.Tests.DebugOverlay;
 
@@ -114,5 +115,29 @@ public sealed class GUITestMgrTests : IDisposable
         Assert.True(_host.Log.Contains("*** ads 激励视频", LogLevel.Info));
         Assert.True(_host.Log.Contains("banner is not available", LogLevel.Warning));
         Assert.True(_host.Log.Contains("store review is not available", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void On_the_engine_layer_a_click_on_show_hide_opens_the_body()
+    {
+        var world = _host.World;
+        world.Screen.SetSize(1080, 1920);
+        _host.Step();
+        var button = Assert.Single(world.DebugGui.Items);
+        Assert.Equal((DebugGuiKind.Button, "Show/Hide", 36), (button.Kind, button.Text, button.FontSize));
+
+        // The pointer counts from the bottom left; the layer from the top left.
+        _host.Host.Tap(new System.Numerics.Vector2(700, 1920 - 100));
+        _host.Step();
+        Assert.True(_overlay.IsShow);
+        Assert.Contains(world.DebugGui.Items, i => i.Kind == DebugGuiKind.Label && i.Text == "TimeScale=1");
+    }
+
+    [Fact]
+    public void On_the_engine_layer_production_draws_nothing()
+    {
+        _root.environment = GameRoot.Environment.Production;
+        _host.Step(2);
+        Assert.Empty(_host.World.DebugGui.Items);
     }
 }
