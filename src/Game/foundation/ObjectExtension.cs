@@ -4,7 +4,7 @@ using Pellorine.Engine;
 namespace Pellorine.Game;
 
 /// <summary>Showing and hiding by scale, and component lookup by path, on scene objects.</summary>
-public static class ObjectExtension
+public static partial class ObjectExtension
 {
     /// <summary>Scale to zero; the object stays active (its routines and handlers keep running).</summary>
     public static void SetHide(this Transform? t)
