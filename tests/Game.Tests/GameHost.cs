@@ -37,6 +37,8 @@ public sealed class GameHost : IDisposable
     public ScriptedNativeSide Native { get; } = new();
     public LogCapture Log { get; }
     public string DataPath => Path.Combine(_root, "data");
+    /// <summary>The packaged content folder the host reads scenes, resources and streaming assets from.</summary>
+    public string ContentPath => Path.Combine(_root, "content");
 
     /// <summary>A game root whose start-up waits on <paramref name="loader"/> (none: a gate that stays shut, so no configuration is fetched).</summary>
     public GameRoot AddRoot(IConfigLoader? loader = null)

@@ -10,6 +10,7 @@ try
 {
     DemoContent.Build(Path.GetFullPath(args[0]), Console.Out);
     Pellorine.ContentBuilder.Game.GameContent.Build(Path.GetFullPath(args[0]), Console.Out);
+    Pellorine.ContentBuilder.Game.MainContent.Build(Path.GetFullPath(args[0]), Console.Out);
     return 0;
 }
 catch (Exception e)

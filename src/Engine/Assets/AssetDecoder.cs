@@ -36,6 +36,10 @@ internal static class AssetDecoder
                 return new PendingTemplate(a.Name, TextAsset.DecodeUtf8(a.Data));
             case AssetKind.Skeleton:
                 return new PendingSkeleton(a.Name, TextAsset.DecodeUtf8(a.Data));
+            case AssetKind.Material:
+                var material = MaterialFile.Parse(TextAsset.DecodeUtf8(a.Data), a.Name, out var materialError);
+                if (material is null) log.Error($"{where}: material '{a.Name}' is unreadable: {materialError}.");
+                return material;
             default:
                 return null;
         }

@@ -1,7 +1,7 @@
 namespace Pellorine.Engine;
 
 /// <summary>What a stored asset is; a kind may be loaded as more than one type (a texture also as a sprite).</summary>
-public enum AssetKind { Template, Atlas, Texture, Text, Audio, Skeleton }
+public enum AssetKind { Template, Atlas, Texture, Text, Audio, Skeleton, Material }
 
 internal static class AssetKinds
 {
@@ -14,6 +14,7 @@ internal static class AssetKinds
         if (type == typeof(TextAsset)) return AssetKind.Text;
         if (type == typeof(AudioClip)) return AssetKind.Audio;
         if (type == typeof(Skeleton.SkeletonData)) return AssetKind.Skeleton;
+        if (type == typeof(Material)) return AssetKind.Material;
         return null;
     }
 
@@ -24,6 +25,7 @@ internal static class AssetKinds
         AssetKind.Texture => "texture",
         AssetKind.Text => "text",
         AssetKind.Skeleton => "skeleton",
+        AssetKind.Material => "material",
         _ => "audio",
     };
 
@@ -35,6 +37,7 @@ internal static class AssetKinds
         "text" => AssetKind.Text,
         "audio" => AssetKind.Audio,
         "skeleton" => AssetKind.Skeleton,
+        "material" => AssetKind.Material,
         _ => null,
     };
 }

@@ -119,6 +119,7 @@ public sealed class BundleWriter
             AssetKind.Texture => [stem + ".image"],
             AssetKind.Text => [stem + ".bytes"],
             AssetKind.Skeleton => [stem + ".skeleton.json"],
+            AssetKind.Material => [stem + ".material.json"],
             _ => [stem + ".wav"],
         };
     }

@@ -4,7 +4,7 @@ namespace Pellorine.Engine;
 /// Built-in resources: files under one root folder, loaded by a path without extension. The type asked
 /// for picks the file: Template "&lt;path&gt;.template.json", SpriteAtlas "&lt;path&gt;.atlas.json" (and the
 /// PNG it names), Texture2D and Sprite "&lt;path&gt;.png" or ".jpg" (a sprite is the whole texture),
-/// TextAsset ".txt", ".json" or ".bytes", AudioClip ".wav", SkeletonData ".skeleton.json". Loaded assets are kept by path and type
+/// TextAsset ".txt", ".json" or ".bytes", AudioClip ".wav", SkeletonData ".skeleton.json", Material ".material.json". Loaded assets are kept by path and type
 /// until <see cref="UnloadUnusedAssets"/>. A missing or unreadable resource gives none and one log line.
 /// </summary>
 public sealed class ResourceStore : IAssetProvider
@@ -134,6 +134,7 @@ public sealed class ResourceStore : IAssetProvider
         AssetKind.Texture => [".png", ".jpg"],
         AssetKind.Text => [".txt", ".json", ".bytes"],
         AssetKind.Skeleton => [".skeleton.json"],
+        AssetKind.Material => [".material.json"],
         _ => [".wav"],
     };
 

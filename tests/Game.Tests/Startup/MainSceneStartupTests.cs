@@ -1,0 +1,122 @@
+using System.Net;
+using System.Net.Sockets;
+using Core.Mgrs;
+using Pellorine.Engine;
+using Pellorine.Engine.Logging;
+using Pellorine.Engine.Platform;
+using ZodiDu.Scripts;
+using MainContent = Pellorine.ContentBuilder.Game.MainContent;
+using MainScene = Pellorine.ContentBuilder.Game.MainScene;
+using StartupConfig = Pellorine.ContentBuilder.Game.StartupConfig;
+
+namespace Pellorine.Game.Tests.Startup;
+
+/// <summary>
+/// The main scene as the content builder writes it, started headless with no asset server: the
+/// configuration falls through to the packaged copies and start-up runs its steps in order.
+/// </summary>
+public sealed class MainSceneStartupTests : IDisposable
+{
+    // A low-memory phone, so the quality step leaves its own traces.
+    readonly GameHost _game = new(new DeviceInfo { SystemMemoryMB = 2048, IsAndroid = true, SystemLanguage = SystemLanguages.English });
+    readonly string? _hostBefore = Environment.GetEnvironmentVariable(AppConst.AssetHostVariable);
+
+    public MainSceneStartupTests()
+    {
+        MainContent.Build(_game.ContentPath, TextWriter.Null);
+        // The bundle build writes the real list; this scene needs none of its bundles.
+        File.WriteAllText(Path.Combine(_game.World.Paths.StreamingAssetsPath, "Local", ConfigMgr.AssetVersionConfigFile), "[]");
+        // A loopback port nobody listens on: every server request is refused at once.
+        Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, "127.0.0.1:" + ClosedPort());
+    }
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, _hostBefore);
+        _game.Dispose();
+    }
+
+    [Fact]
+    public void Without_a_server_start_up_reads_the_packaged_configuration_and_runs_its_steps_in_order()
+    {
+        _game.World.Prefs.SetInt(VibrateTest.VibrateOnKey, 0);
+        _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
+
+        bool done = _game.StepUntil(() => GameRoot.Ins is { StartupDone: true }, timeoutSeconds: 30);
+        var lines = _game.Log.Lines;
+        Assert.True(done, "Start-up did not finish:\n" + Dump(lines));
+        Assert.DoesNotContain(lines, l => l.Level == LogLevel.Error);
+
+        var root = GameRoot.Ins!;
+        Assert.Equal((GameRoot.Environment.Production, false), (root.environment, root.loadLocal));
+
+        // Order: quality adaptation, the six files, the screen manager's set-up, the vibration switch.
+        int quality = IndexOf(lines, "系统内存：2048M，自动降低质量");
+        int lastFile = LastIndexOf(lines, l => l.Text.StartsWith("load", StringComparison.Ordinal) && l.Text.Contains("StreamingAssets", StringComparison.Ordinal));
+        int screens = IndexOf(lines, "UIMgr: 25 screen slot(s) without a template");
+        Assert.True(quality >= 0 && quality < lastFile && lastFile < screens, $"Steps out of order ({quality}, {lastFile}, {screens}):\n{Dump(lines)}");
+        Assert.Equal((30, 0, false), (_game.World.Time.TargetFrameRate, _game.World.Time.QualityLevel, _game.World.Tweens.SafeMode));
+        Assert.False(VibrateTest.Ins.VibrateOn);
+
+        // Every server file was asked for, refused, and read from the packaged copy instead.
+        var config = ConfigMgr.Ins;
+        Assert.Equal(ConfigMgr.ConfigFileNum, config.finishedNum);
+        foreach (var file in new[] { ConfigMgr.MainConfigFile, AppConst.AdPosConfigName, ConfigMgr.DIYAdPosConfigFile, ConfigMgr.AssetVersionConfigFile })
+            Assert.Contains(lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Configuration not loaded from http://127.0.0.1:", StringComparison.Ordinal) && l.Text.Contains(file, StringComparison.Ordinal));
+        Assert.Equal(0, config.abTestType);
+        Assert.Equal(0, _game.World.Prefs.GetInt($"ABTestType_{StartupConfig.TestNum}", -1));
+        Assert.Equal(-1, config.roleAdConfigList[0].JueseIndex);
+        Assert.Equal(config.roleAdConfigList[1].JueseName, config.roleAdConfigList[0].JueseName);
+        Assert.NotEmpty(config.roleDIYAdConfigList);
+        Assert.True(GPLocalizeMgr.Ins!.GetIsReady());
+        Assert.StartsWith("Loading failed", GPLocalizeMgr.Ins.GetLocalizedValue(ResMgr.LoadFailedTipKey));
+    }
+
+    [Fact]
+    public void The_scene_holds_the_managers_with_their_scene_values_and_shows_the_start_page()
+    {
+        _game.World.Screen.SetSize(540, 1050);
+        _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
+        _game.Step(2);
+
+        var res = ResMgr.Ins!;
+        Assert.Equal(
+            (MaterialKind.SpriteMask, MaterialKind.Brush, MaterialKind.Sprite, MaterialKind.Blur),
+            (res.spriteMask?.Kind, res.brushMat?.Kind, res.defaultMat?.Kind, res.vagueMat?.Kind));
+        Assert.True(res.vagueMat!.GetFloat("_Size") > 0);
+
+        var music = AudioManager.Ins!.bgmSource;
+        Assert.True(EngineObject.Alive(music));
+        Assert.True(music!.Loop);
+        Assert.False(music.IsPlaying); // the play controller starts it
+
+        var ui = UIMgr.Ins!;
+        Assert.Equal(25, ui.Slots.Count);
+        Assert.Equal(MainScene.StartPageName, ui.startPage?.Name);
+        Assert.True(ui.startPage!.ActiveInHierarchy);
+        Assert.NotNull(Camera.GetMain(_game.World));
+
+        // The start page covers the view: the middle of the screen is the page's picture, not the camera's backdrop.
+        var screen = ScreenCapture.Capture(_game.World);
+        var middle = screen.GetPixel(screen.Width / 2, screen.Height / 2);
+        Assert.NotEqual(MainScene.Backdrop, middle);
+        Assert.Equal(1f, middle.A);
+    }
+
+    static int ClosedPort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+
+    static int IndexOf(IReadOnlyList<LogLine> lines, string fragment)
+        => lines.ToList().FindIndex(l => l.Text.Contains(fragment, StringComparison.Ordinal));
+
+    static int LastIndexOf(IReadOnlyList<LogLine> lines, Func<LogLine, bool> match)
+        => lines.ToList().FindLastIndex(l => match(l));
+
+    static string Dump(IReadOnlyList<LogLine> lines) => string.Join("\n", lines.Select(EngineLog.Format));
+}

@@ -1,0 +1,43 @@
+using Pellorine.Engine;
+using Pellorine.Engine.Logging;
+using Pellorine.Game;
+using SkiaSharp;
+
+namespace Pellorine.ContentBuilder.Game;
+
+/// <summary>Writes what the game starts with: the main scene, its start page and materials, and the packaged configuration.</summary>
+public static class MainContent
+{
+    public static void Build(string contentFolder, TextWriter output)
+    {
+        var log = new EngineLog { WriteToConsole = false };
+        var capture = new LogCapture(log);
+
+        StartupConfig.Write(contentFolder);
+        PainterMaterials.Write(contentFolder);
+        WriteStartPage(contentFolder, output);
+
+        var world = new World(log);
+        world.Types.RegisterAssembly(typeof(GameRoot).Assembly);
+        var path = Path.Combine(ContentLayout.ScenesFolder(contentFolder), MainScene.Name + SceneFiles.Extension);
+        if (!SceneFiles.Write(path, MainScene.Build(world))) log.Error($"Scene '{MainScene.Name}' was not written.");
+
+        foreach (var line in capture.Lines.Where(l => l.Level == LogLevel.Warning)) output.WriteLine(EngineLog.Format(line));
+        var errors = capture.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+        if (errors.Count > 0) throw new InvalidOperationException(string.Join(Environment.NewLine, errors));
+        output.WriteLine($"Content: scene {MainScene.Name}, start page, {PainterMaterials.All.Count} materials, packaged configuration.");
+    }
+
+    static void WriteStartPage(string contentFolder, TextWriter output)
+    {
+        using var face = StartPagePicture.TitleTypeface();
+        if (face is null) output.WriteLine("[warn] No bold sans font (package fonts-dejavu-core): the start page has no title.");
+        using var picture = StartPagePicture.Draw(face);
+        using var data = picture.Encode(SKEncodedImageFormat.Png, 100);
+        var file = Path.Combine(contentFolder, "Resources", MainScene.StartPageTexture.Replace('/', Path.DirectorySeparatorChar) + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        var bytes = data.ToArray();
+        if (File.Exists(file) && File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes)) return;
+        File.WriteAllBytes(file, bytes);
+    }
+}
