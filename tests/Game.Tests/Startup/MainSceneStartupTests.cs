@@ -95,6 +95,7 @@ public sealed class MainSceneStartupTests : IDisposable
         Assert.Equal(MainScene.StartPageName, ui.startPage?.Name);
         Assert.True(ui.startPage!.ActiveInHierarchy);
         Assert.NotNull(Camera.GetMain(_game.World));
+        Assert.False(Assert.Single(_game.World.FindAll<GUITestMgr>()).IsAvailable);
 
         // The start page covers the view: the middle of the screen is the page's picture, not the camera's backdrop.
         var screen = ScreenCapture.Capture(_game.World);

@@ -8,8 +8,8 @@ namespace Pellorine.ContentBuilder.Game;
 
 /// <summary>
 /// The game's main scene: the camera, the start-up root with its shipped values, the managers
-/// (screens, resources, sound, texts) and the user-interface canvas holding the start page, which
-/// shows until the first screen takes over. Screen templates join the screen manager's slots as
+/// (screens, resources, sound, texts), the user-interface canvas holding the start page, which
+/// shows until the first screen takes over, and the debug overlay. Screen templates join the screen manager's slots as
 /// the screens are built; an empty slot only means that screen cannot open yet.
 /// </summary>
 public static class MainScene
@@ -54,7 +54,11 @@ public static class MainScene
         var screens = new GameObject(world, "UIMgr");
         screens.AddComponent<UIMgr>().startPage = startPage;
 
-        return new[] { camera, rootObject, localize, resources, audio, screens, canvas };
+        // Draws only outside the production environment.
+        var debug = new GameObject(world, "GUITestMgr");
+        debug.AddComponent<GUITestMgr>();
+
+        return new[] { camera, rootObject, localize, resources, audio, screens, canvas, debug };
     }
 
     static GameObject MakeCamera(World world)
