@@ -5,7 +5,8 @@ namespace Pellorine.Engine.MonoGame;
 /// <summary>
 /// Command-line switches of the desktop shell: <c>--frames N</c> (quit after N frames),
 /// <c>--screenshot PATH</c> (PNG of the last frame), <c>--data-dir DIR</c> and
-/// <c>--fixed-step</c> (exactly 1/60 s a frame). Unknown arguments are left to others.
+/// <c>--fixed-step</c> (exactly 1/60 s a frame) and <c>--scene NAME</c> (the scene to start with).
+/// Unknown arguments are left to others.
 /// </summary>
 public sealed record ShellOptions
 {
@@ -16,6 +17,8 @@ public sealed record ShellOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DataDir { get; init; }
+    /// <summary>The scene to start with instead of the program's own first scene.</summary>
+    public string? Scene { get; init; }
     public string Title { get; init; } = "Pellorine";
 
     /// <summary>Parses the switches; a malformed one gives an error text and no options.</summary>
@@ -43,6 +46,10 @@ public sealed record ShellOptions
                     if (!TryValue(args, ref i, out var path)) { error = "--screenshot needs a file path."; return null; }
                     options = options with { ScreenshotPath = path };
                     break;
+                case "--scene":
+                    if (!TryValue(args, ref i, out var scene)) { error = "--scene needs a scene name."; return null; }
+                    options = options with { Scene = scene };
+                    break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir)) { error = "--data-dir needs a folder."; return null; }
                     options = options with { DataDir = dir };
@@ -59,7 +66,7 @@ public sealed record ShellOptions
         foreach (var a in args)
         {
             int eq = a.IndexOf('=');
-            if (eq > 0 && a[..eq] is "--frames" or "--screenshot" or "--data-dir") { list.Add(a[..eq]); list.Add(a[(eq + 1)..]); }
+            if (eq > 0 && a[..eq] is "--frames" or "--screenshot" or "--data-dir" or "--scene") { list.Add(a[..eq]); list.Add(a[(eq + 1)..]); }
             else list.Add(a);
         }
         return list;

@@ -7,7 +7,7 @@ namespace Pellorine;
 public static class Program
 {
     const string GameAssembly = "Pellorine.Game";
-    const string StartScene = "Demo";
+    const string StartScene = "Main";
 
     public static int Main(string[] args)
     {
@@ -22,7 +22,7 @@ public static class Program
             Args = args,
             DataDir = options.DataDir,
             FixedStep = options.FixedStep,
-            StartScene = StartScene,
+            StartScene = options.Scene ?? StartScene,
             ComponentAssemblies = GameAssemblies(),
         });
         try
