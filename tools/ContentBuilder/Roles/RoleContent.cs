@@ -1,8 +1,12 @@
+using System.Numerics;
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Game;
 using Pellorine.ContentBuilder.Packing;
+using Pellorine.ContentBuilder.Roles.Geometry;
 using Pellorine.ContentBuilder.Roles.Layers;
 using Pellorine.ContentBuilder.Roles.Looks;
 using Pellorine.ContentBuilder.Roles.Output;
+using Pellorine.ContentBuilder.SignIn;
 using Pellorine.Engine;
 using Pellorine.Engine.Logging;
 using SkiaSharp;
@@ -19,41 +23,85 @@ public static class RoleContent
     public const string IconAtlasPrefix = "icon_";
     public const string TaskListPrefix = "RoleTaskConfig_";
     public const string JsonSuffix = ".json";
+    public const int PortraitSize = 256;
 
-    public static IReadOnlyList<BundleEntry> Build(string contentFolder, EngineLog log, TextWriter output, IconSheet icons)
+    /// <summary>Builds every role; the caller disposes the results.</summary>
+    public static List<RoleBuild> Build(string contentFolder, EngineLog log)
     {
         var looks = RoleCatalog.All.ToList();
-        var results = new (BundleEntry Entry, string Line, List<SKBitmap> Icons)[looks.Count];
+        var results = new RoleBuild[looks.Count];
         Parallel.For(0, looks.Count, new ParallelOptions { MaxDegreeOfParallelism = 3 }, i => results[i] = BuildRole(contentFolder, looks[i], log));
-        for (int i = 0; i < looks.Count; i++)
-        {
-            output.WriteLine(results[i].Line);
-            foreach (var icon in results[i].Icons)
-            {
-                icons.Add(looks[i].Name, icon);
-                icon.Dispose();
-            }
-        }
-        return results.Select(r => r.Entry).ToList();
+        return results.ToList();
     }
 
-    static (BundleEntry, string, List<SKBitmap>) BuildRole(string contentFolder, RoleLook look, EngineLog log)
+    static RoleBuild BuildRole(string contentFolder, RoleLook look, EngineLog log)
     {
+        var frame = new RoleFrame(look.Face, look.Male);
         using var layers = RolePlan.Build(look);
         layers.PaintAll();
-        var icons = RoleIcons.Build(layers, new Geometry.RoleFrame(look.Face, look.Male));
-        try
+        var signIn = SignInCatalog.TakesItems(look) && !look.FreeMode
+            ? SignInCatalog.Cycles.Select(cycle => SignInPlan.Build(look, cycle)).ToList()
+            : new List<RoleLayers>();
+        foreach (var s in signIn) s.PaintAll();
+
+        var icons = RoleIcons.Build(layers, frame);
+        using var atlas = AtlasBuilder.Build(look.Name, layers.All.Select(l => l.Image!).ToList(), RoleFrame.PixelsPerUnit);
+        using var iconAtlas = AtlasBuilder.Build(IconAtlasPrefix + look.Name, icons, RoleFrame.PixelsPerUnit);
+        var entry = WriteBundle(contentFolder, look, layers, atlas, iconAtlas, log);
+        WriteSheet(contentFolder, look, layers, signIn);
+
+        var holiday = layers.All.Where(l => l.Path.Contains("_hd", StringComparison.Ordinal) && (l.Path.StartsWith("toushi", StringComparison.Ordinal) || l.Path.StartsWith("yifu", StringComparison.Ordinal))).ToList();
+        return new RoleBuild
         {
-            using var atlas = AtlasBuilder.Build(look.Name, layers.All.Select(l => l.Image!).ToList(), Geometry.RoleFrame.PixelsPerUnit);
-            using var iconAtlas = AtlasBuilder.Build(IconAtlasPrefix + look.Name, icons, Geometry.RoleFrame.PixelsPerUnit);
-            var entry = WriteBundle(contentFolder, look, layers, atlas, iconAtlas, log);
-            WriteSheet(contentFolder, look, layers);
-            var line = $"Role {look.Name}: {layers.All.Count} layers, {icons.Count} icons, atlas {atlas.Texture.Width}x{atlas.Texture.Height}, {entry.File}.";
-            return (entry, line, icons.Select(i => i.Bitmap.Copy()).ToList());
+            Look = look,
+            Bundle = entry,
+            Summary = $"Role {look.Name}: {layers.All.Count} layers, {icons.Count} icons, atlas {atlas.Texture.Width}x{atlas.Texture.Height}, {entry.File}.",
+            Portrait = RoleIcons.Portrait(layers, look.Name, PortraitSize),
+            Icons = icons,
+            HolidayItems = holiday.Select(l => new LayerImage(l.Name, l.Image!.Bitmap.Copy(), l.Image.LocalPosition, l.Order)).ToList(),
+            HolidayIcons = holiday.Select(l => icons[IconIndex(layers, l)]).Select(i => new LayerImage(HolidayName(layers, i.Name), i.Bitmap.Copy(), Vector2.Zero, 0)).ToList(),
+            SignIn = signIn,
+            SignInIcons = signIn.SelectMany(s => SignInIcons(layers, s, frame)).ToList(),
+        };
+    }
+
+    /// <summary>The position in the role's icon list of a dress-up item's icon.</summary>
+    static int IconIndex(RoleLayers layers, RoleLayer item)
+    {
+        int at = 0;
+        foreach (var (tool, field) in StyleIcons.Pickers)
+        {
+            var paths = layers.PathsOf(field);
+            int i = paths.ToList().IndexOf(item.Path);
+            if (i >= 0) return at + i;
+            at += paths.Count;
         }
-        finally
+        throw new InvalidOperationException($"'{item.Path}' has no icon.");
+    }
+
+    /// <summary>The item name an icon of a holiday dress-up item stands for ("hd_toushi0" is "toushi_hd").</summary>
+    static string HolidayName(RoleLayers layers, string iconName)
+    {
+        foreach (var (tool, field) in StyleIcons.Pickers)
         {
-            foreach (var i in icons) i.Dispose();
+            var names = layers.NamesOf(field);
+            var iconNames = StyleIcons.Names(tool, names);
+            int i = iconNames.ToList().IndexOf(iconName);
+            if (i >= 0) return names[i];
+        }
+        throw new InvalidOperationException($"No item has the icon '{iconName}'.");
+    }
+
+    static IEnumerable<LayerImage> SignInIcons(RoleLayers role, RoleLayers signIn, RoleFrame f)
+    {
+        foreach (var cell in RoleSheetCells.SignIn(role, signIn))
+        {
+            var extra = cell.Extra!;
+            var box = RoleComposer.BoundsOf(extra[0]);
+            foreach (var part in extra.Skip(1)) box.Union(RoleComposer.BoundsOf(part));
+            float size = MathF.Max(MathF.Max(box.Width, box.Height) * 1.12f, 110);
+            var region = new SKRect(box.MidX - size / 2, box.MidY - size / 2, box.MidX + size / 2, box.MidY + size / 2);
+            yield return RoleIcons.Disc(extra[0].Name, cell.View.Visible.Concat(extra), region, new SKColor(0xFF, 0xE4, 0xB8), RoleIcons.Size);
         }
     }
 
@@ -69,11 +117,11 @@ public static class RoleContent
         return BundleFiles.Write(contentFolder, look.Name, writer);
     }
 
-    static void WriteSheet(string contentFolder, RoleLook look, RoleLayers layers)
+    static void WriteSheet(string contentFolder, RoleLook look, RoleLayers layers, IEnumerable<RoleLayers> signIn)
     {
         var review = ContentLayout.ReviewFolder(contentFolder);
         Directory.CreateDirectory(review);
-        using var sheet = RoleSheet.Compose(layers, look);
+        using var sheet = RoleSheet.Compose(layers, look, signIn);
         using var data = sheet.Encode(SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(Path.Combine(review, look.Name + ".png"), data.ToArray());
     }

@@ -65,11 +65,12 @@ public static class DressUpPlan
         }
         layers.Add("toushiSR", "toushi_hd", LayerOrder.Headwear, c => HeadwearPainter.Paint(c, f, Headwear.Tiara));
 
-        foreach (var (kind, i) in Enum.GetValues<Earring>().Select((k, i) => (k, i)))
+        // The last kind of each accessory is kept for the sign-in rewards.
+        foreach (var (kind, i) in Enum.GetValues<Earring>().SkipLast(1).Select((k, i) => (k, i)))
             layers.Add("erhuanSR", $"erhuan_{i + 1:00}", LayerOrder.Earrings, c => EarringPainter.Paint(c, f, kind));
-        foreach (var (kind, i) in Enum.GetValues<Glasses>().Select((k, i) => (k, i)))
+        foreach (var (kind, i) in Enum.GetValues<Glasses>().SkipLast(1).Select((k, i) => (k, i)))
             layers.Add("yanjingSR", $"yanjing_{i + 1:00}", LayerOrder.Glasses, c => GlassesPainter.Paint(c, f, kind));
-        foreach (var (kind, i) in Enum.GetValues<Necklace>().Select((k, i) => (k, i)))
+        foreach (var (kind, i) in Enum.GetValues<Necklace>().SkipLast(1).Select((k, i) => (k, i)))
             layers.Add("xianglianSR", $"xianglian_{i + 1:00}", LayerOrder.Necklace, c => NecklacePainter.Paint(c, f, kind));
 
         // The face area: a unit-size picture stretched over the face; its collider takes the same size.

@@ -33,20 +33,35 @@ public static class RoleIcons
         return icons.ToList();
     }
 
-    static LayerImage Paint(string name, RoleView view, SKRect region, SKColor tint)
+    static LayerImage Paint(string name, RoleView view, SKRect region, SKColor tint) => Disc(name, view.Visible, region, tint, Size);
+
+    /// <summary>A round picture of part of the role on a soft pastel disc with a white rim.</summary>
+    public static LayerImage Disc(string name, IEnumerable<RoleLayer> visible, SKRect region, SKColor tint, int size)
     {
-        var bitmap = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
         bitmap.Erase(SKColors.Transparent);
         using (var c = new SKCanvas(bitmap))
         {
-            var disc = new SKRect(3, 3, Size - 3, Size - 3);
-            using var circle = Roles.Art.Draw.Oval(Size / 2f, Size / 2f, disc.Width / 2, disc.Height / 2);
-            Roles.Art.Draw.Fill(c, circle, Paints.Radial(new SKPoint(Size * 0.4f, Size * 0.35f), Size * 0.7f, new[] { SKColors.White, tint }));
-            Roles.Art.Draw.Clipped(c, circle, () => RoleComposer.DrawRegion(c, view.Visible, region, disc));
-            Roles.Art.Draw.Line(c, circle, SKColors.White, 4);
+            float rim = size / 40f;
+            var disc = new SKRect(rim, rim, size - rim, size - rim);
+            using var circle = Roles.Art.Draw.Oval(size / 2f, size / 2f, disc.Width / 2, disc.Height / 2);
+            Roles.Art.Draw.Fill(c, circle, Paints.Radial(new SKPoint(size * 0.4f, size * 0.35f), size * 0.7f, new[] { SKColors.White, tint }));
+            Roles.Art.Draw.Clipped(c, circle, () => RoleComposer.DrawRegion(c, visible, region, disc));
+            Roles.Art.Draw.Line(c, circle, SKColors.White, rim * 1.3f);
             c.Flush();
         }
         return new LayerImage(name, bitmap, Vector2.Zero, 0);
+    }
+
+    /// <summary>Her portrait, clear-skinned: head and shoulders, for the chooser and the task chat.</summary>
+    public static LayerImage Portrait(RoleLayers layers, string name, int size)
+        => Disc(name, RoleSheetCells.Bare(layers).Visible, new SKRect(RoleFrame.Cx - 290, 90, RoleFrame.Cx + 290, 670), new SKColor(0xFB, 0xDC, 0xE4), size);
+
+    /// <summary>The icon of one dress-up item, by layer-set field and list index.</summary>
+    public static LayerImage ItemIcon(RoleLayers layers, RoleFrame f, string tool, int index, string name)
+    {
+        var (view, region) = Scene(layers, f, tool, index);
+        return Paint(name, view, region, Tint(tool));
     }
 
     /// <summary>The role wearing the style, and the part of her the icon shows.</summary>

@@ -14,9 +14,9 @@ public static class RoleSheet
 {
     const int CellW = 300, Gap = 16, Caption = 26, Columns = 8;
 
-    public static SKBitmap Compose(RoleLayers layers, RoleLook look)
+    public static SKBitmap Compose(RoleLayers layers, RoleLook look, IEnumerable<RoleLayers> signIn)
     {
-        var cells = RoleSheetCells.For(layers, look).ToList();
+        var cells = RoleSheetCells.For(layers, look).Concat(signIn.SelectMany(s => RoleSheetCells.SignIn(layers, s))).ToList();
         int cellH = (int)(CellW * RoleComposer.PixelHeight / (float)RoleComposer.PixelWidth);
         int rows = (cells.Count + Columns - 1) / Columns;
         int width = Gap + Columns * (CellW + Gap), height = Gap + rows * (cellH + Caption + Gap);
@@ -31,7 +31,7 @@ public static class RoleSheet
             var dest = SKRect.Create(x, y, CellW, cellH);
             using (var bg = new SKPaint { Color = SKColors.White.WithAlpha(150) })
                 c.DrawRoundRect(dest, 14, 14, bg);
-            RoleComposer.DrawInto(c, cells[i].View.Visible, dest);
+            RoleComposer.DrawInto(c, cells[i].View.Visible.Concat(cells[i].Extra ?? Array.Empty<RoleLayer>()), dest);
             c.DrawText(cells[i].Caption, x + CellW / 2f, y + cellH + 19, SKTextAlign.Center, font, ink);
         }
         c.Flush();
@@ -40,4 +40,4 @@ public static class RoleSheet
 }
 
 /// <summary>One picture of a contact sheet.</summary>
-public sealed record SheetCell(string Caption, RoleView View);
+public sealed record SheetCell(string Caption, RoleView View, IReadOnlyList<RoleLayer>? Extra = null);

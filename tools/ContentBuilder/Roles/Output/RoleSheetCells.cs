@@ -58,6 +58,19 @@ public static class RoleSheetCells
         foreach (var cell in DressUpCells(layers, Bare)) yield return cell;
     }
 
+    /// <summary>The role wearing each sign-in item, her own hair or clothes off for those kinds.</summary>
+    public static IEnumerable<SheetCell> SignIn(RoleLayers role, RoleLayers signIn)
+    {
+        foreach (var (field, original) in new[] { ("toufaSR", "toufaoriginalSR"), ("toushiSR", ""), ("erhuanSR", ""), ("yanjingSR", ""), ("xianglianSR", ""), ("yifuSR", "yifuoriginalSR") })
+            foreach (var path in signIn.PathsOf(field))
+            {
+                var view = Bare(role);
+                if (original.Length > 0) view.Hide(original);
+                var item = signIn[path];
+                yield return new($"sign-in {item.Name}", view, Pellorine.ContentBuilder.SignIn.SignInPlan.Parts(signIn, item).ToList());
+            }
+    }
+
     /// <summary>The role as loaded with every blemish a tool clears taken away.</summary>
     public static RoleView Bare(RoleLayers layers) => new RoleView(layers)
         .HideAll("doudouSR").HideAll("doukengSR").HideAll("wugouSR").Hide("shenghuchaSR").Hide("qianhuchaSR")

@@ -15,9 +15,17 @@ namespace Pellorine.ContentBuilder.Roles.Output;
 public static class RoleTemplate
 {
     public static string ToJson(World world, string roleName, RoleLayers layers, BuiltAtlas atlas)
+        => ToJson(world, roleName, roleName, layers, atlas, withLayerSet: true, l => l.Name);
+
+    /// <summary>
+    /// Any tree of role layers as a template: <paramref name="rootName"/> names the root, layers
+    /// are found in the atlas under <paramref name="spriteName"/>, and with <paramref name="withLayerSet"/>
+    /// the root carries the layer set bound to the layers.
+    /// </summary>
+    public static string ToJson(World world, string templateName, string rootName, RoleLayers layers, BuiltAtlas atlas, bool withLayerSet, Func<RoleLayer, string> spriteName)
     {
-        var root = new GameObject(world, roleName);
-        var set = root.AddComponent<CharacteLayerMode>();
+        var root = new GameObject(world, rootName);
+        var set = withLayerSet ? root.AddComponent<CharacteLayerMode>() : null;
         var objects = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         var positions = new Dictionary<string, Vector2>(StringComparer.Ordinal);
 
@@ -32,9 +40,10 @@ public static class RoleTemplate
             go.Transform.LocalPosition = new Vector3(Round(at - parentAt), 0f);
             if (layer.Stretch is { } stretch) go.Transform.LocalScale = new Vector3(stretch.Scale, 1f);
 
-            var packed = atlas.Sprites.Single(s => s.Name == layer.Name);
+            var name = spriteName(layer);
+            var packed = atlas.Sprites.Single(s => s.Name == name);
             var renderer = go.AddComponent<SpriteRenderer>();
-            renderer.Sprite = new Sprite(packed.Texture, packed.Rect, packed.Pivot, packed.PixelsPerUnit, atlas.ReferenceName(layer.Name));
+            renderer.Sprite = new Sprite(packed.Texture, packed.Rect, packed.Pivot, packed.PixelsPerUnit, atlas.ReferenceName(name));
             renderer.SortingOrder = layer.Order;
             if (layer.Collider)
             {
@@ -47,9 +56,9 @@ public static class RoleTemplate
         }
         foreach (var layer in layers.All) objects[layer.Path].SetActive(layer.Active);
 
-        Bind(set, layers, objects);
+        if (set is not null) Bind(set, layers, objects);
         var template = Template.FromObject(root);
-        template.Name = roleName;
+        template.Name = templateName;
         return template.ToJson();
     }
 

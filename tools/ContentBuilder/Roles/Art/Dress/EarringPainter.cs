@@ -43,6 +43,22 @@ public static class EarringPainter
                     Draw.Sparkle(c, P(top.X + s * 14, top.Y - 4), 6, SKColors.White);
                     break;
                 }
+                case Earring.Drop:
+                {
+                    using var chain = Shape(b => { b.MoveTo(top); b.LineTo(P(top.X, top.Y + 16)); });
+                    Draw.Line(c, chain, Gold, 2.4f);
+                    using var drop = Shape(b =>
+                    {
+                        b.MoveTo(P(top.X, top.Y + 14));
+                        b.CubicTo(P(top.X + 12, top.Y + 30), P(top.X + 12, top.Y + 46), P(top.X, top.Y + 48));
+                        b.CubicTo(P(top.X - 12, top.Y + 46), P(top.X - 12, top.Y + 30), P(top.X, top.Y + 14));
+                        b.Close();
+                    });
+                    Draw.Fill(c, drop, Pellorine.ContentBuilder.Art.Paints.Vertical(top.Y + 14, top.Y + 48, new[] { new SKColor(0xD8, 0xF4, 0xFF), new SKColor(0x6C, 0xB8, 0xF0) }));
+                    Draw.Line(c, drop, new SKColor(0x3C, 0x80, 0xC0), 1.4f);
+                    Draw.Glow(c, P(top.X - 3, top.Y + 32), 3, 5, SKColors.White.WithAlpha(220), 1);
+                    break;
+                }
                 case Earring.Heart:
                 {
                     using var chain = Shape(b => { b.MoveTo(top); b.LineTo(P(top.X, top.Y + 24)); });

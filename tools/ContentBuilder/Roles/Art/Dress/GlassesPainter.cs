@@ -14,12 +14,14 @@ public static class GlassesPainter
             Glasses.Round => new SKColor(0xB0, 0x7A, 0x3C),
             Glasses.CatEyeShades => new SKColor(0x2A, 0x22, 0x30),
             Glasses.HeartShades => new SKColor(0xE8, 0x4C, 0x80),
+            Glasses.StarShades => new SKColor(0xF2, 0xB8, 0x3C),
             _ => new SKColor(0x4C, 0x5C, 0x8C),
         };
         var tint = kind switch
         {
             Glasses.CatEyeShades => new SKColor(0x3A, 0x30, 0x48, 200),
             Glasses.HeartShades => new SKColor(0xF8, 0x6C, 0x9C, 170),
+            Glasses.StarShades => new SKColor(0x9C, 0x6C, 0xE8, 170),
             _ => new SKColor(0xE8, 0xF4, 0xFF, 70),
         };
         var lenses = new List<SKPath>();
@@ -31,6 +33,7 @@ public static class GlassesPainter
             {
                 Glasses.Round => Draw.Oval(cx, cy, 62, 56),
                 Glasses.HeartShades => Draw.Heart(P(cx, cy + 6), 142),
+                Glasses.StarShades => Draw.Star(P(cx, cy + 4), 76, 40),
                 Glasses.CatEyeShades => Shape(b =>
                 {
                     float o = s;

@@ -60,6 +60,15 @@ public static class HeadwearPainter
                     Draw.Fill(c, inner, new SKColor(0xFF, 0xB0, 0xC8));
                 }
                 break;
+            case Headwear.StarClips:
+                foreach (var (dx, y, r) in new[] { (-150f, 250f, 22f), (-118f, 214f, 16f), (150f, 246f, 20f) })
+                {
+                    using var star = Draw.Star(H(dx, y), r, r * 0.45f, -90 + dx / 10);
+                    Draw.Fill(c, star, Paints.Vertical(y - r, y + r, new[] { new SKColor(0xFF, 0xF0, 0x9C), new SKColor(0xF2, 0xB8, 0x3C) }));
+                    Draw.Line(c, star, new SKColor(0xB0, 0x82, 0x20), 1.8f);
+                    Draw.Sparkle(c, P(H(dx, y).X + r * 0.8f, y - r * 0.7f), r * 0.4f, SKColors.White);
+                }
+                break;
             case Headwear.Tiara:
             {
                 c.Save();

@@ -44,6 +44,16 @@ public static class NecklacePainter
                 Draw.Sparkle(c, R(8, 794), 5, SKColors.White);
                 break;
             }
+            case Necklace.Ribbon:
+            {
+                using var band = Shape(b => { b.MoveTo(R(-n - 2, 684)); b.CubicTo(R(-n + 4, 704), R(n - 4, 704), R(n + 2, 684)); });
+                Draw.Line(c, band, new SKColor(0xF2, 0x86, 0xA8), 10);
+                OutfitPainter.Bow(c, R(0, 702), 20, new SKColor(0xF2, 0x86, 0xA8));
+                using var bell = Draw.Circle(R(0, 726), 8);
+                Draw.Fill(c, bell, new SKColor(0xFF, 0xE0, 0x70));
+                Draw.Line(c, bell, GoldDark, 1.4f);
+                break;
+            }
             case Necklace.Layered:
                 foreach (var (drop, width) in new[] { (60f, 2f), (110f, 2.4f), (150f, 2.8f) })
                 {
