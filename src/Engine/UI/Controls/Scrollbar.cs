@@ -67,11 +67,13 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
 
     RectTransform? Area => _handle?.Parent as RectTransform;
 
-    bool LocalInArea(PointerEventData e, out float along)
+    bool LocalInArea(PointerEventData e, out float along) => LocalInArea(e.Position, e, out along);
+
+    bool LocalInArea(Vector2 screen, PointerEventData e, out float along)
     {
         along = 0;
         if (Area is not { } area) return false;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(area, e.Position, e.PressEventCamera, out var local)) return false;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(area, screen, e.PressEventCamera, out var local)) return false;
         along = Axis == RectAxis.Horizontal ? local.X : local.Y;
         return true;
     }
@@ -92,7 +94,7 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     {
         _dragging = false;
         if (eventData.Button != InputButton.Left || !IsActive() || !IsInteractable() || _handle is null) return;
-        if (!LocalInArea(eventData, out var along)) return;
+        if (!LocalInArea(eventData.PressPosition, eventData, out var along)) return;
         // Grabbing the handle keeps the grab point under the pointer; grabbing elsewhere centres it.
         float centre = HandleCentre();
         float half = HandleLength() / 2;
