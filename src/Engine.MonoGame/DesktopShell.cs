@@ -118,6 +118,7 @@ public sealed class DesktopShell : Game
         // A fixed step is paced by the loop itself; a variable one by the game's target rate.
         if (!_options.FixedStep) _pacer.Pace(_world.Time.TargetFrameRate);
         _input.Poll(_world.Input, _viewport, IsActive);
+        PressScriptedKey();
         float dt = _options.FixedStep
             ? ShellOptions.FixedFrameSeconds
             : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameSeconds);
@@ -150,6 +151,15 @@ public sealed class DesktopShell : Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    /// <summary>The key of <c>--press-key-at</c>: down in its frame, up in the next, whatever the window's focus.</summary>
+    void PressScriptedKey()
+    {
+        if (_options.PressKeyAt is not { } press) return;
+        int frame = _frames + 1;
+        if (frame == press.Frame) _world.Input.QueueKey(press.Key, true);
+        else if (frame == press.Frame + 1) _world.Input.QueueKey(press.Key, false);
     }
 
     /// <summary>A failure in the loop is logged once per kind: it would repeat every frame.</summary>

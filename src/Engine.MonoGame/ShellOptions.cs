@@ -5,8 +5,9 @@ namespace Pellorine.Engine.MonoGame;
 /// <summary>
 /// Command-line switches of the desktop shell: <c>--frames N</c> (quit after N frames),
 /// <c>--screenshot PATH</c> (PNG of the last frame), <c>--data-dir DIR</c> and
-/// <c>--fixed-step</c> (exactly 1/60 s a frame) and <c>--scene NAME</c> (the scene to start with).
-/// Unknown arguments are left to others.
+/// <c>--fixed-step</c> (exactly 1/60 s a frame), <c>--scene NAME</c> (the scene to start with) and
+/// <c>--press-key-at FRAME:KEY</c> (for automated runs: the key goes down in that frame, counted from
+/// 1, and up in the next). Unknown arguments are left to others.
 /// </summary>
 public sealed record ShellOptions
 {
@@ -20,6 +21,8 @@ public sealed record ShellOptions
     /// <summary>The scene to start with instead of the program's own first scene.</summary>
     public string? Scene { get; init; }
     public string Title { get; init; } = "Pellorine";
+    /// <summary>A scripted key press; none without <c>--press-key-at</c>.</summary>
+    public KeyPressAt? PressKeyAt { get; init; }
 
     /// <summary>Parses the switches; a malformed one gives an error text and no options.</summary>
     public static ShellOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -50,6 +53,14 @@ public sealed record ShellOptions
                     if (!TryValue(args, ref i, out var scene)) { error = "--scene needs a scene name."; return null; }
                     options = options with { Scene = scene };
                     break;
+                case "--press-key-at":
+                    if (!TryValue(args, ref i, out var press) || KeyPressAt.Parse(press) is not { } at)
+                    {
+                        error = "--press-key-at needs FRAME:KEY, a frame of 1 or more and a key name (for example 120:Escape).";
+                        return null;
+                    }
+                    options = options with { PressKeyAt = at };
+                    break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir)) { error = "--data-dir needs a folder."; return null; }
                     options = options with { DataDir = dir };
@@ -66,7 +77,7 @@ public sealed record ShellOptions
         foreach (var a in args)
         {
             int eq = a.IndexOf('=');
-            if (eq > 0 && a[..eq] is "--frames" or "--screenshot" or "--data-dir" or "--scene") { list.Add(a[..eq]); list.Add(a[(eq + 1)..]); }
+            if (eq > 0 && a[..eq] is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--press-key-at") { list.Add(a[..eq]); list.Add(a[(eq + 1)..]); }
             else list.Add(a);
         }
         return list;
@@ -78,5 +89,20 @@ public sealed record ShellOptions
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0) return false;
         value = args[++i];
         return true;
+    }
+}
+
+/// <summary>A key pressed in a given frame (counted from 1) and released in the next.</summary>
+public readonly record struct KeyPressAt(int Frame, Key Key)
+{
+    /// <summary>"120:Escape"; none when either part is not valid.</summary>
+    public static KeyPressAt? Parse(string text)
+    {
+        int colon = text.IndexOf(':');
+        if (colon <= 0) return null;
+        if (!int.TryParse(text[..colon], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1) return null;
+        var name = text[(colon + 1)..];
+        if (name.Length == 0 || !char.IsLetter(name[0]) || !Enum.TryParse<Key>(name, ignoreCase: true, out var key) || !Enum.IsDefined(key)) return null;
+        return new KeyPressAt(frame, key);
     }
 }

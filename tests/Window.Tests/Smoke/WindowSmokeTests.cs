@@ -94,7 +94,8 @@ public sealed class WindowSmokeTests : IDisposable
         var shot = Path.Combine(_dir, "shot.png");
         var data = Path.Combine(_dir, "data");
 
-        var run = ProgramRunner.Run(["--frames", "40", "--fixed-step", "--screenshot", shot, "--data-dir", data], Timeout, environment);
+        // The demo portrait: the program itself starts with the main scene.
+        var run = ProgramRunner.Run(["--scene", "Demo", "--frames", "40", "--fixed-step", "--screenshot", shot, "--data-dir", data], Timeout, environment);
 
         Assert.False(run.TimedOut, $"The program did not quit after 40 frames.\n{run}");
         Assert.True(run.ExitCode == 0, $"The program failed.\n{run}");
