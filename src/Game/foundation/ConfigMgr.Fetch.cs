@@ -8,6 +8,9 @@ namespace Core.Mgrs;
 
 public sealed partial class ConfigMgr
 {
+    /// <summary>How long a configuration request to the server may take before the fallbacks.</summary>
+    public static float ServerTimeoutSeconds { get; internal set; } = 10f;
+
     /// <summary>
     /// Fetches one file and hands its text to <paramref name="callBack"/>, which says whether the text
     /// parsed. Sources in order: the server (unless <paramref name="local"/>), the download cache, the
@@ -33,7 +36,9 @@ public sealed partial class ConfigMgr
         string first = local ? packagedUrl : serverUrl + "/" + remoteFileName;
         packagedTried = local;
         Fun.Log("*** 资源加载地址：" + first, root);
-        var request = world.Web.Get(first);
+        // A server that never answers must not hold start-up: past this, the cache and the
+        // packaged copy take over.
+        var request = world.Web.Get(first, local ? 0f : ServerTimeoutSeconds);
         yield return request;
         if (Accept(request, first, callBack, writeCacheTo: local ? null : cachePath)) yield break;
 

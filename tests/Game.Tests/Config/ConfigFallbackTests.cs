@@ -60,6 +60,23 @@ public sealed class ConfigFallbackTests : IDisposable
     }
 
     [Fact]
+    public void A_server_that_never_answers_gives_way_to_the_packaged_copy_after_the_time_out()
+    {
+        var before = ConfigMgr.ServerTimeoutSeconds;
+        ConfigMgr.ServerTimeoutSeconds = 0.5f;
+        try
+        {
+            _rig.Server.Serve(ConfigFiles.Main, Reply.Silence());
+            ConfigFiles.WritePackaged(_rig, PackagedText);
+
+            Assert.True(_rig.LoadConfig(loadLocal: false), "start-up stayed waiting on a silent server");
+            Assert.Equal(50, ConfigMgr.Ins.ConfigModel!.interstitialAdInterval);
+            Assert.True(_rig.Host.Log.Contains("timed out", LogLevel.Warning));
+        }
+        finally { ConfigMgr.ServerTimeoutSeconds = before; }
+    }
+
+    [Fact]
     public void Every_source_failing_for_every_file_still_ends_the_load_with_defaults()
     {
         _rig.Server.Serve(ConfigFiles.Main, Reply.Text(GarbageText));

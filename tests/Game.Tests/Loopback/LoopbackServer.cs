@@ -12,6 +12,10 @@ public sealed record Reply(int Status, byte[] Body, string ContentType = "applic
     public static Reply Bytes(byte[] body) => new(200, body);
     public static Reply NotFound() => Text("not found", 404);
     public static Reply ServerError() => Text("server error", 500);
+    /// <summary>Takes the request and never answers (until the server stops).</summary>
+    public static Reply Silence() => new(0, Array.Empty<byte>()) { Silent = true };
+
+    public bool Silent { get; init; }
 }
 
 /// <summary>
@@ -72,6 +76,7 @@ public sealed class LoopbackServer : IDisposable
                 var path = parts.Length > 1 ? Uri.UnescapeDataString(parts[1].Split('?')[0]) : "/";
                 _requests.Enqueue(parts.Length > 1 ? parts[1] : "/");
                 var reply = _files.TryGetValue(LastSegment(path), out var r) ? r : Reply.NotFound();
+                if (reply.Silent) { await Task.Delay(Timeout.Infinite, _stop.Token); return; }
                 var head = $"HTTP/1.1 {reply.Status} {(reply.Status < 400 ? "OK" : "Error")}\r\n"
                          + $"Content-Type: {reply.ContentType}\r\nContent-Length: {reply.Body.Length}\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
