@@ -15,7 +15,10 @@ public sealed class BuiltGameContent : IDisposable
     {
         Folder = BuiltContent.NewFolder();
         GameContent.Build(Folder, TextWriter.Null);
+        StartupConfig.Write(Folder);
     }
+
+    public string ReadLocal(string file) => File.ReadAllText(Path.Combine(Local, file));
 
     public string Folder { get; }
     public string Local => ContentLayout.LocalBundlesFolder(Folder);
@@ -23,8 +26,8 @@ public sealed class BuiltGameContent : IDisposable
     public static IEnumerable<RoleLook> Roles => RoleCatalog.All;
 
     /// <summary>The bundle list as written: name to file name.</summary>
-    public IReadOnlyDictionary<string, AssetVersionList.Entry> Listed()
-        => Pellorine.Engine.Json.JsonRecords.FromJson<List<AssetVersionList.Entry>>(File.ReadAllText(Path.Combine(Local, AssetVersionList.FileName)))
+    public IReadOnlyDictionary<string, AssetVersionConfigData> Listed()
+        => Pellorine.Engine.Json.JsonRecords.FromJson<List<AssetVersionConfigData>>(File.ReadAllText(Path.Combine(Local, AssetVersionList.FileName)))
             .ToDictionary(e => e.ABName);
 
     /// <summary>Opens a role's bundle in a fresh world.</summary>

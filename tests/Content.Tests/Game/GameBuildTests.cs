@@ -45,6 +45,7 @@ public sealed class GameBuildTests
         try
         {
             GameContent.Build(second, TextWriter.Null);
+            StartupConfig.Write(second);
             var a = ReadAll(_content.Folder);
             var b = ReadAll(second);
             Assert.Equal(a.Keys, b.Keys);
@@ -58,6 +59,7 @@ public sealed class GameBuildTests
             var stale = Path.Combine(local, ContentLayout.BundleFileName("juese_01", "0123abcd"));
             File.WriteAllText(stale, "old");
             GameContent.Build(second, TextWriter.Null);
+            StartupConfig.Write(second);
             foreach (var p in stamps.Keys)
                 Assert.True(File.GetLastWriteTimeUtc(p).Year == 2001, $"{Path.GetFileName(p)} was rewritten");
             Assert.False(File.Exists(stale));

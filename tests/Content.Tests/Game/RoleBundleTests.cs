@@ -102,7 +102,7 @@ public sealed class RoleBundleTests
         var opened = _content.Open(role);
         var text = opened.Bundle.LoadAsset<TextAsset>(RoleContent.TaskListPrefix + role + RoleContent.JsonSuffix);
         Assert.NotNull(text);
-        var tasks = Pellorine.Engine.Json.JsonRecords.FromJson<List<RoleTaskList.Entry>>(text!.Text);
+        var tasks = Pellorine.Engine.Json.JsonRecords.FromJson<List<ZodiDu.Scripts.Model.TaskMatchItemConfigData>>(text!.Text);
         Assert.NotEmpty(tasks);
         Assert.Equal(tasks.Count, tasks.Select(t => t.taskIndex).Distinct().Count());
         var icons = opened.Bundle.LoadAsset<SpriteAtlas>(RoleContent.IconAtlasPrefix + role)!;

@@ -1,4 +1,3 @@
-using System.Text;
 using Pellorine.Engine.Json;
 
 namespace Pellorine.ContentBuilder.Game;
@@ -8,18 +7,9 @@ public static class AssetVersionList
 {
     public const string FileName = "AssetVersionConfig.json";
 
-    /// <summary>One entry; the keys are the ones the configuration reads.</summary>
-    public sealed class Entry
-    {
-        public int index;
-        public string ABName = "";
-        public string ABHash = "";
-        public int ABVersion;
-    }
-
     public static void Write(string contentFolder, IEnumerable<BundleEntry> bundles)
     {
-        var entries = bundles.Select((b, i) => new Entry { index = i, ABName = b.Name, ABHash = b.Hash, ABVersion = 1 }).ToList();
+        var entries = bundles.Select((b, i) => new AssetVersionConfigData { index = i, ABName = b.Name, ABHash = b.Hash, ABVersion = 1 }).ToList();
         var folder = ContentLayout.LocalBundlesFolder(contentFolder);
         Directory.CreateDirectory(folder);
         TextFiles.Write(Path.Combine(folder, FileName), JsonRecords.ToJson(entries, pretty: true));

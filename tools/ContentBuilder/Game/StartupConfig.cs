@@ -1,5 +1,5 @@
-// The packaged configuration, in "StreamingAssets/Local/": a small valid set so the game starts
-// without its asset server. Replace this file with the game's real data; each file must read as:
+// The packaged configuration, in "StreamingAssets/Local/", so the game starts without its asset
+// server; the data itself comes from the Data folder. Each file must read as:
 // - "MainConfig.json": a ConfigModel object (every key optional; "ABTest" arms name a plain file
 //   name in "configName", and their "testRatio" shares add up to 1).
 // - "AdPosConfig.json" and every file an A/B arm names: a non-empty list of RoleAdConfigData
@@ -33,27 +33,11 @@ public static class StartupConfig
     public static void Write(string contentFolder)
     {
         var folder = ContentLayout.LocalBundlesFolder(contentFolder);
-        TextFiles.Write(Path.Combine(folder, MainConfigFile), JsonRecords.ToJson(MainConfig(), pretty: true));
-        TextFiles.Write(Path.Combine(folder, AdPosConfigFile), JsonRecords.ToJson(Roles(RoleCatalog.Normal), pretty: true));
-        // The free mode needs at least one role; until it has its own it plays the normal ones.
-        var freeMode = RoleCatalog.FreeMode.Count > 0 ? RoleCatalog.FreeMode : RoleCatalog.Normal;
-        TextFiles.Write(Path.Combine(folder, DIYAdPosConfigFile), JsonRecords.ToJson(Roles(freeMode), pretty: true));
-        TextFiles.Write(Path.Combine(folder, TaskConfigFile), JsonRecords.ToJson(new TaskData(), pretty: true));
-        TextFiles.Write(Path.Combine(folder, MultiLanguageFile), Texts);
+        TextFiles.Write(Path.Combine(folder, MainConfigFile), JsonRecords.ToJson(Data.MainConfigData.Build(TestNum, AdPosConfigFile), pretty: true));
+        TextFiles.Write(Path.Combine(folder, AdPosConfigFile), JsonRecords.ToJson(Data.AdPositions.Normal(generous: false), pretty: true));
+        TextFiles.Write(Path.Combine(folder, Data.AdPositions.ArmFile), JsonRecords.ToJson(Data.AdPositions.Normal(generous: true), pretty: true));
+        TextFiles.Write(Path.Combine(folder, DIYAdPosConfigFile), JsonRecords.ToJson(Data.AdPositions.FreeMode(), pretty: true));
+        TextFiles.Write(Path.Combine(folder, TaskConfigFile), JsonRecords.ToJson(Data.ChatScripts.TaskData(), pretty: true));
+        TextFiles.Write(Path.Combine(folder, MultiLanguageFile), Data.MultiLanguageTable.Build());
     }
-
-    /// <summary>Defaults, with a one-arm A/B test so every player draws the same arm.</summary>
-    static ConfigModel MainConfig() => new()
-    {
-        TestNum = TestNum,
-        ABTest = { new TestItem { configName = AdPosConfigFile, testRatio = 1f } },
-    };
-
-    static List<RoleAdConfigData> Roles(IEnumerable<Roles.Looks.RoleLook> looks)
-        => looks.Select(l => new RoleAdConfigData { JueseIndex = l.Index, JueseName = l.Name }).ToList();
-
-    /// <summary>The texts the start-up and the loads need, in English and simplified Chinese.</summary>
-    const string Texts =
-        "Key\tEnglish\tChineseSimplified\n" +
-        "ID_56\tLoading failed. Please check your network and try again.\t加载失败，请检查网络后重试。\n";
 }

@@ -33,6 +33,9 @@ public static class DressUpPlan
         (OutfitStyle.Turtleneck, ClothColour.Charcoal), (OutfitStyle.Shirt, ClothColour.Mint),
     };
 
+    /// <summary>Plain items of each list besides the holiday ones.</summary>
+    public const int HairCount = 4, HeadwearCount = 3, OutfitCount = 3;
+
     public static void Add(RoleLayers layers, RoleArt a)
     {
         var f = a.Frame;
@@ -40,7 +43,7 @@ public static class DressUpPlan
         layers.Add("yifuoriginalSR", "yifu_original", LayerOrder.Clothes, c => OutfitPainter.Paint(c, f, look.Outfit, look.OutfitColour), active: true);
 
         var hairPool = (look.Male ? MenHair : WomenHair).Where(h => h.Style != look.Hair).ToArray();
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < HairCount; i++)
         {
             var (style, colour) = hairPool[(look.Seed * 3 + i) % hairPool.Length];
             var design = HairDesigns.For(style);
@@ -50,7 +53,7 @@ public static class DressUpPlan
         }
 
         var outfitPool = Outfits.Where(o => o.Style != look.Outfit).ToArray();
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < OutfitCount; i++)
         {
             var (style, colour) = outfitPool[(look.Seed * 2 + i) % outfitPool.Length];
             layers.Add("yifuSR", $"yifu_{i + 1:00}", LayerOrder.Clothes, c => OutfitPainter.Paint(c, f, style, colour));
@@ -58,7 +61,7 @@ public static class DressUpPlan
         layers.Add("yifuSR", "yifu_hd", LayerOrder.Clothes, c => OutfitPainter.Paint(c, f, OutfitStyle.Party, ClothColour.Berry));
 
         var headwear = new[] { Headwear.BowHeadband, Headwear.FlowerCrown, Headwear.Beret, Headwear.CatEars };
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < HeadwearCount; i++)
         {
             var kind = headwear[(look.Seed + i) % headwear.Length];
             layers.Add("toushiSR", $"toushi_{i + 1:00}", LayerOrder.Headwear, c => HeadwearPainter.Paint(c, f, kind));

@@ -3,6 +3,7 @@ using Pellorine.ContentBuilder.Roles.Layers;
 using Pellorine.ContentBuilder.Roles.Looks;
 using Pellorine.Engine.Json;
 using Pellorine.Game;
+using ZodiDu.Scripts.Model;
 
 namespace Pellorine.ContentBuilder.Roles.Output;
 
@@ -12,17 +13,10 @@ namespace Pellorine.ContentBuilder.Roles.Output;
 /// </summary>
 public static class RoleTaskList
 {
-    /// <summary>One entry; the keys are the ones the task model reads.</summary>
-    public sealed class Entry
-    {
-        public int taskIndex;
-        public List<string> highMatchItems = new();
-    }
-
-    public static List<Entry> Build(RoleLook look, RoleLayers layers)
+    public static List<TaskMatchItemConfigData> Build(RoleLook look, RoleLayers layers)
     {
         var tools = look.Levels.SelectMany(l => l).Where(TaskCatalog.ScoredTools.Contains).Distinct().ToList();
-        return TaskCatalog.All.Select(task => new Entry
+        return TaskCatalog.All.Select(task => new TaskMatchItemConfigData
         {
             taskIndex = task.Index,
             highMatchItems = tools.Select(t => BestIcon(t, task, layers)).OfType<string>().ToList(),
