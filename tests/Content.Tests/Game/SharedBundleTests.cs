@@ -78,7 +78,7 @@ public sealed class SharedBundleTests
                 items.Name = cycle.BundleName;
                 var set = placed.GetComponent<CharacteLayerMode>()!;
                 int hairBefore = set.toufaSR.Count, clothesBefore = set.yifuSR.Count;
-                desc!.Init(new[] { new SignInDressUp(cycle.Key, desc) }, new RoleDescContext
+                desc!.Init(new[] { new ZodiDu.Scripts.Model.SignInBundleData { signInKey = cycle.Key, characterDescModel = desc } }, new RoleDescContext
                 {
                     RoleIndex = look.Index, TakesSignInItems = true, SignInKey = cycle.Key,
                     LayerSet = set, Layers = new TargetLayer(() => placed.Transform),

@@ -1,3 +1,5 @@
+using ZodiDu.Scripts.Model;
+
 namespace Pellorine.Game;
 
 public sealed partial class CharacterDescModel
@@ -7,7 +9,7 @@ public sealed partial class CharacterDescModel
     /// role (normal play only) and adds the sign-in items the player may wear to the layer set.
     /// Called at every role load, so the list is rebuilt from the entries each time.
     /// </summary>
-    public void Init(IReadOnlyList<SignInDressUp>? signIns, RoleDescContext context)
+    public void Init(IReadOnlyList<SignInBundleData>? signIns, RoleDescContext context)
     {
         levelList.Clear();
         unlockDict.Clear();
@@ -56,17 +58,17 @@ public sealed partial class CharacterDescModel
     /// Appends to the layer set, for each sign-in bundle, the items of today's bundle and the
     /// unlocked items of the others. A path is the sign-in object's name, "/", the item name.
     /// </summary>
-    public void AddSignInDressUp(IReadOnlyList<SignInDressUp>? signIns, RoleDescContext context)
+    public void AddSignInDressUp(IReadOnlyList<SignInBundleData>? signIns, RoleDescContext context)
     {
         if (signIns is null || signIns.Count == 0 || !context.TakesSignInItems || context.LayerSet is null) return;
         var unlocked = context.UnlockedSignInItems;
         foreach (var record in signIns)
         {
-            if (record.Description is null) continue;
-            bool today = record.SignInKey == context.SignInKey;
+            if (record?.characterDescModel is null) continue;
+            bool today = record.signInKey == context.SignInKey;
             foreach (var (paths, layers) in SignInParts)
             {
-                foreach (var path in paths(record.Description))
+                foreach (var path in paths(record.characterDescModel))
                 {
                     var parts = path.Split('/');
                     if (parts.Length < 2) continue;

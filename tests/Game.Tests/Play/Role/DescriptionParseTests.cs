@@ -1,6 +1,6 @@
 using Pellorine.Game;
 
-namespace Pellorine.Content.Tests.Role;
+namespace Pellorine.Game.Tests.Play.Role;
 
 public sealed class DescriptionParseTests
 {
@@ -70,7 +70,7 @@ public sealed class DescriptionParseTests
         var d = RoleFixtures.TwoLevels();
         d.saihong.AddRange(new[] { "sh_0", "sh_1" });
         d.yanxian.zhengdayanxianLeft = new[] { "zd_l_0" };
-        d.Init(null, RoleFixtures.Play(2));
+        d.Init(null, RoleFixtures.InPlay(2));
 
         var json = d.ToJson();
         Assert.DoesNotContain("levelList", json);

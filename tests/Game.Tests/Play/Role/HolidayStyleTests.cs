@@ -1,6 +1,6 @@
 using Pellorine.Game;
 
-namespace Pellorine.Content.Tests.Role;
+namespace Pellorine.Game.Tests.Play.Role;
 
 public sealed class HolidayStyleTests
 {

@@ -1,7 +1,7 @@
 using Pellorine.Game;
-using static Pellorine.Content.Tests.Role.RoleFixtures;
+using static Pellorine.Game.Tests.Play.Role.RoleFixtures;
 
-namespace Pellorine.Content.Tests.Role;
+namespace Pellorine.Game.Tests.Play.Role;
 
 public sealed class LevelListTests
 {
@@ -9,7 +9,7 @@ public sealed class LevelListTests
     public void Entries_build_levels_in_order_with_their_tool_counts()
     {
         var d = TwoLevels();
-        d.Init(null, Play(roleIndex: 3));
+        d.Init(null, InPlay(roleIndex: 3));
 
         Assert.Equal(2, d.GetLevelCount());
         Assert.Equal(new[] { new[] { "HuaMei", "KouHong" }, new[] { "YiFu" } }, Tools(d));
@@ -32,7 +32,7 @@ public sealed class LevelListTests
     public void The_level_list_is_trimmed_by_role(string what, int roleIndex, bool completed, bool diy, string[][] expected)
     {
         var d = TwoLevels();
-        d.Init(null, Play(roleIndex, completed, diy));
+        d.Init(null, InPlay(roleIndex, completed, diy));
         Assert.True(expected.Length == d.GetLevelCount(), what);
         Assert.Equal(expected, Tools(d));
     }
@@ -41,16 +41,16 @@ public sealed class LevelListTests
     public void The_untrimmed_list_keeps_the_first_level_of_the_first_build()
     {
         var d = TwoLevels();
-        d.Init(null, Play(0));
+        d.Init(null, InPlay(0));
         Assert.Equal(new[] { "HuaMei", "KouHong" }, d.noRemoveLevelList[0].tools);
 
         // A reload rebuilds the same list from the entries; the untrimmed list only grows.
-        d.Init(null, Play(0));
+        d.Init(null, InPlay(0));
         Assert.Equal(new[] { new[] { "YiFu" } }, Tools(d));
         Assert.Equal(4, d.noRemoveLevelList.Count);
         Assert.Equal(new[] { "HuaMei", "KouHong" }, d.noRemoveLevelList[0].tools);
 
-        d.Init(null, Play(0, diy: true));
+        d.Init(null, InPlay(0, diy: true));
         Assert.Equal(4, d.noRemoveLevelList.Count);
     }
 
@@ -58,7 +58,7 @@ public sealed class LevelListTests
     public void Queries_clamp_level_indices_and_find_tools_by_entry()
     {
         var d = TwoLevels();
-        d.Init(null, Play(2));
+        d.Init(null, InPlay(2));
 
         Assert.Equal(new[] { "YiFu" }, d.GetLevelTools(7));
         Assert.Equal(1, d.GetLevelToolCount(7));
@@ -76,7 +76,7 @@ public sealed class LevelListTests
     {
         // The first-play role keeps one level, but the tool index is the file's level number.
         var d = TwoLevels();
-        d.Init(null, Play(-1));
+        d.Init(null, InPlay(-1));
         Assert.Equal(2, d.GetToolIndex("YiFu"));
     }
 
@@ -89,7 +89,7 @@ public sealed class LevelListTests
     public void Entries_without_a_comma_or_outside_the_level_range_are_skipped(string[] levels, int count, string expected)
     {
         var d = Desc(levels);
-        d.Init(null, Play(5));
+        d.Init(null, InPlay(5));
         Assert.Equal(count, d.GetLevelCount());
         Assert.Equal(expected, string.Join("|", d.levelList.Select(l => string.Join(",", l.tools))));
         Assert.All(d.levelList, l => Assert.Equal(l.tools.Count, l.toolCount));
@@ -99,7 +99,7 @@ public sealed class LevelListTests
     public void A_role_without_levels_answers_empty()
     {
         var d = Desc();
-        d.Init(null, Play(0));
+        d.Init(null, InPlay(0));
         Assert.Equal(0, d.GetLevelCount());
         Assert.Empty(d.GetLevelTools(0));
         Assert.Equal(0, d.GetLevelToolCount(3));

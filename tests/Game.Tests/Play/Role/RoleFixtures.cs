@@ -2,7 +2,7 @@ using Pellorine.Engine;
 using Pellorine.Engine.Logging;
 using Pellorine.Game;
 
-namespace Pellorine.Content.Tests.Role;
+namespace Pellorine.Game.Tests.Play.Role;
 
 /// <summary>Small descriptions and placed roles for the description and layer-set tests.</summary>
 static class RoleFixtures
@@ -17,7 +17,7 @@ static class RoleFixtures
         return d;
     }
 
-    public static RoleDescContext Play(int roleIndex, bool completed = false, bool diy = false)
+    public static RoleDescContext InPlay(int roleIndex, bool completed = false, bool diy = false)
         => new() { RoleIndex = roleIndex, RoleCompleted = completed, IsDIY = diy };
 
     public static string[][] Tools(CharacterDescModel d)

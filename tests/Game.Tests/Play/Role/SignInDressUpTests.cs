@@ -1,8 +1,9 @@
 using Pellorine.Engine;
 using Pellorine.Game;
-using static Pellorine.Content.Tests.Role.RoleFixtures;
+using ZodiDu.Scripts.Model;
+using static Pellorine.Game.Tests.Play.Role.RoleFixtures;
 
-namespace Pellorine.Content.Tests.Role;
+namespace Pellorine.Game.Tests.Play.Role;
 
 public sealed class SignInDressUpTests
 {
@@ -38,6 +39,8 @@ public sealed class SignInDressUpTests
         return (layers, context, role);
     }
 
+    static SignInBundleData Record(int key, CharacterDescModel items) => new() { signInKey = key, characterDescModel = items };
+
     static IEnumerable<List<SpriteRenderer?>> SixLists(CharacteLayerMode l)
         => new[] { l.toufaSR, l.toushiSR, l.yifuSR, l.yanjingSR, l.xianglianSR, l.erhuanSR };
 
@@ -45,7 +48,7 @@ public sealed class SignInDressUpTests
     public void Another_days_bundle_without_unlocked_items_adds_nothing()
     {
         var (layers, context, _) = Placed(key: 5);
-        RoleFixtures.TwoLevels().Init(new[] { new SignInDressUp(3, Items("signin_03")) }, context);
+        RoleFixtures.TwoLevels().Init(new[] { Record(3, Items("signin_03")) }, context);
         Assert.All(SixLists(layers), l => Assert.Empty(l));
         Assert.Empty(layers.mianbuzhuangshiSR);
     }
@@ -55,7 +58,7 @@ public sealed class SignInDressUpTests
     {
         var (layers, context, role) = Placed(key: 3);
         var d = RoleFixtures.TwoLevels();
-        d.Init(new[] { new SignInDressUp(3, Items("signin_03")) }, context);
+        d.Init(new[] { Record(3, Items("signin_03")) }, context);
 
         SpriteRenderer R(string kind) => role.Transform.Find($"signin_03/{kind}_si")!.GameObject.GetComponent<SpriteRenderer>()!;
         Assert.Equal(new[] { R("toufa") }, layers.toufaSR);
@@ -74,7 +77,7 @@ public sealed class SignInDressUpTests
         var (layers, context, _) = Placed(key: 9, takes: true, "yifu_si", "erhuan_si");
         var other = new CharacterDescModel();
         other.yifu.Add("signin_04/yifu_si");
-        RoleFixtures.TwoLevels().Init(new[] { new SignInDressUp(3, Items("signin_03")), new SignInDressUp(4, other) }, context);
+        RoleFixtures.TwoLevels().Init(new[] { Record(3, Items("signin_03")), Record(4, other) }, context);
 
         Assert.Equal(2, layers.yifuSR.Count);
         Assert.NotNull(layers.yifuSR[0]);
@@ -88,7 +91,7 @@ public sealed class SignInDressUpTests
     public void A_role_that_wears_no_sign_in_items_gets_none()
     {
         var (layers, context, _) = Placed(key: 3, takes: false);
-        RoleFixtures.TwoLevels().Init(new[] { new SignInDressUp(3, Items("signin_03")) }, context);
+        RoleFixtures.TwoLevels().Init(new[] { Record(3, Items("signin_03")) }, context);
         Assert.All(SixLists(layers), l => Assert.Empty(l));
     }
 }

@@ -1,8 +1,8 @@
 using Pellorine.Engine;
 using Pellorine.Game;
-using static Pellorine.Content.Tests.Role.RoleFixtures;
+using static Pellorine.Game.Tests.Play.Role.RoleFixtures;
 
-namespace Pellorine.Content.Tests.Role;
+namespace Pellorine.Game.Tests.Play.Role;
 
 public sealed class TargetLayerTests
 {
