@@ -2,6 +2,7 @@ using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pellorine.Engine.Logging;
+using Pellorine.Engine.UI;
 
 namespace Pellorine.Engine.MonoGame;
 
@@ -24,10 +25,10 @@ public sealed class FontLibrary : IDisposable
     public bool HasCjk { get; }
 
     /// <summary>Loads the fonts found on this machine.</summary>
-    public static FontLibrary FromSystem(EngineLog log) => FromFiles(log, FontLocator.FindLatin(), FontLocator.FindCjk());
+    public static FontLibrary FromSystem(EngineLog log) => FromFiles(log, SystemFonts.Latin, SystemFonts.Cjk);
 
     /// <summary>Loads the given font files; a missing or broken one is left out with one log line.</summary>
-    public static FontLibrary FromFiles(EngineLog log, FontFile? latin, FontFile? cjk)
+    public static FontLibrary FromFiles(EngineLog log, FontFileRef? latin, FontFileRef? cjk)
     {
         var system = new FontSystem();
         var latinProblem = TryAdd(system, latin);
@@ -40,7 +41,7 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>Adds a font; the reason it could not be added, or none.</summary>
-    static string? TryAdd(FontSystem system, FontFile? font)
+    static string? TryAdd(FontSystem system, FontFileRef? font)
     {
         if (font is not { } f) return "not found";
         if (!File.Exists(f.Path)) return $"'{f.Path}' does not exist";

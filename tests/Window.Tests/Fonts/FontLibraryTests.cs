@@ -1,5 +1,7 @@
 using Pellorine.Engine.Logging;
 using Pellorine.Engine.MonoGame;
+using FontFileRef = Pellorine.Engine.UI.FontFileRef;
+using SystemFonts = Pellorine.Engine.UI.SystemFonts;
 
 namespace Pellorine.Window.Tests.Fonts;
 
@@ -10,9 +12,9 @@ public class FontLibraryTests
     {
         var log = new EngineLog { WriteToConsole = false };
         var lines = new LogCapture(log);
-        var latin = FontLocator.FindLatin();
+        var latin = SystemFonts.Latin;
 
-        using var fonts = FontLibrary.FromFiles(log, latin, new FontFile("/nonexistent/NotoSansCJK-Regular.ttc", 2));
+        using var fonts = FontLibrary.FromFiles(log, latin, new FontFileRef("/nonexistent/NotoSansCJK-Regular.ttc", 2));
 
         Assert.False(fonts.HasCjk);
         Assert.Single(lines.Lines, l => l.Text.Contains("CJK", StringComparison.Ordinal));
@@ -44,8 +46,8 @@ public class FontLibraryTests
     [Fact]
     public void The_system_CJK_face_gives_Chinese_glyphs_the_Latin_font_lacks()
     {
-        var cjk = FontLocator.FindCjk();
-        var latin = FontLocator.FindLatin();
+        var cjk = SystemFonts.Cjk;
+        var latin = SystemFonts.Latin;
         if (cjk is null || latin is null) return; // fonts-noto-cjk is optional
         var log = new EngineLog { WriteToConsole = false };
         using var both = FontLibrary.FromFiles(log, latin, cjk);

@@ -13,7 +13,7 @@ public readonly record struct FontFileRef(string Path, int Index = 0);
 /// by known paths and fontconfig, and checked to really hold a sample character. Loaded typefaces
 /// are shared: they are read-only.
 /// </summary>
-internal static class SystemFonts
+public static class SystemFonts
 {
     static readonly Lazy<(FontFileRef? Latin, FontFileRef? Cjk, FontFileRef? Thai)> Found = new(Discover);
     static readonly ConcurrentDictionary<FontFileRef, SKTypeface?> Typefaces = new();
