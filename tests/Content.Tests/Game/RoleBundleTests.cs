@@ -140,6 +140,15 @@ public sealed class RoleBundleTests
         bool tweezers = look.Levels.Any(l => l.Contains(ToolNames.NieZi));
         Assert.Equal(tweezers, t.Find("bimaoRight")!.GameObject.ActiveSelf);
         Assert.Equal(tweezers, t.Find("bimaoLeft")!.GameObject.ActiveSelf);
+        foreach (var hair in new[] { "bimaoRight", "bimaoLeft" })
+        {
+            // The tweezers play "action1" on each hair's skeleton; its one part draws the hair's sprite.
+            var skeleton = t.Find(hair)!.GameObject.GetComponent<Pellorine.Engine.Skeleton.SkeletonRenderer>();
+            Assert.NotNull(skeleton?.SkeletonData);
+            Assert.True(skeleton!.AnimationState.HasAnimation("action1"), hair);
+            Assert.All(skeleton.SkeletonData!.SpriteNames(), n => Assert.NotNull(skeleton.SkeletonData.GetSprite(n)));
+            Assert.Null(t.Find(hair)!.GameObject.GetComponent<SpriteRenderer>());
+        }
 
         foreach (var list in new[] { set.banzhengyanxianRightSR, set.banzhengyanxianLeftSR, set.biyanyingRightSR, set.biyanyingLeftSR })
             Assert.All(list, r => Assert.NotNull(r!.GameObject.GetComponent<BoxCollider2D>()));

@@ -109,7 +109,9 @@ public static class RoleContent
     {
         var world = BundleFiles.NewWorld(log);
         var writer = new BundleWriter(log);
-        writer.Add(look.Name, AssetKind.Template, TextFiles.Utf8(RoleTemplate.ToJson(world, look.Name, layers, atlas)));
+        var skeletons = new List<Pellorine.Engine.Skeleton.SkeletonData>();
+        writer.Add(look.Name, AssetKind.Template, TextFiles.Utf8(RoleTemplate.ToJson(world, look.Name, layers, atlas, skeletons)));
+        foreach (var s in skeletons) writer.Add(s.Name, AssetKind.Skeleton, TextFiles.Utf8(s.ToJson()));
         writer.AddAtlas(atlas.Name, TextFiles.Utf8(atlas.Json), atlas.Png);
         writer.AddAtlas(iconAtlas.Name, TextFiles.Utf8(iconAtlas.Json), iconAtlas.Png);
         writer.Add(look.Name + JsonSuffix, AssetKind.Text, TextFiles.Utf8(RoleDescriptionWriter.Build(look, layers).ToJson(pretty: true)));

@@ -19,6 +19,9 @@ public sealed class RoleLayer
     /// <summary>A layer drawn at unit size and stretched by its object's scale (the face area): where its centre goes and the scale, world units.</summary>
     public (System.Numerics.Vector2 Position, System.Numerics.Vector2 Scale)? Stretch { get; init; }
 
+    /// <summary>Drawn by a skeleton with the animations a tool plays on it, instead of a sprite renderer.</summary>
+    public bool Skeleton { get; init; }
+
     public string Name => Path[(Path.LastIndexOf('/') + 1)..];
 
     /// <summary>Set once painted.</summary>

@@ -129,8 +129,9 @@ public static class RolePlan
         layers.Add("bimaozzSR", "bizi/bimao_zz", LayerOrder.NoseHairs, c => NoseHairPainter.Area(c, a));
         bool tweezers = Has(a, ToolNames.NieZi);
         // The tweezers look the two hairs up by name among the active objects of the scene.
-        layers.Add(null, "bimaoRight", LayerOrder.NoseHairs, c => NoseHairPainter.Hair(c, a, Side.Right.Draw), active: tweezers);
-        layers.Add(null, "bimaoLeft", LayerOrder.NoseHairs, c => NoseHairPainter.Hair(c, a, Side.Left.Draw), active: tweezers);
+        // Skeletons, since the tweezers play "action1" on each hair as it is pulled.
+        layers.Add(null, new RoleLayer { Path = "bimaoRight", Order = LayerOrder.NoseHairs, Paint = c => NoseHairPainter.Hair(c, a, Side.Right.Draw), Active = tweezers, Skeleton = true });
+        layers.Add(null, new RoleLayer { Path = "bimaoLeft", Order = LayerOrder.NoseHairs, Paint = c => NoseHairPainter.Hair(c, a, Side.Left.Draw), Active = tweezers, Skeleton = true });
         layers.Refer("bimaoSR", "bimaoRight");
         layers.Refer("bimaoSR", "bimaoLeft");
         foreach (var blush in StyleBook.Blushes)

@@ -3,6 +3,7 @@ using System.Reflection;
 using Pellorine.ContentBuilder.Packing;
 using Pellorine.ContentBuilder.Roles.Layers;
 using Pellorine.Engine;
+using Pellorine.Engine.Skeleton;
 using Pellorine.Game;
 
 namespace Pellorine.ContentBuilder.Roles.Output;
@@ -14,15 +15,15 @@ namespace Pellorine.ContentBuilder.Roles.Output;
 /// </summary>
 public static class RoleTemplate
 {
-    public static string ToJson(World world, string roleName, RoleLayers layers, BuiltAtlas atlas)
-        => ToJson(world, roleName, roleName, layers, atlas, withLayerSet: true, l => l.Name);
+    public static string ToJson(World world, string roleName, RoleLayers layers, BuiltAtlas atlas, List<SkeletonData> skeletons)
+        => ToJson(world, roleName, roleName, layers, atlas, withLayerSet: true, l => l.Name, skeletons);
 
     /// <summary>
     /// Any tree of role layers as a template: <paramref name="rootName"/> names the root, layers
     /// are found in the atlas under <paramref name="spriteName"/>, and with <paramref name="withLayerSet"/>
     /// the root carries the layer set bound to the layers.
     /// </summary>
-    public static string ToJson(World world, string templateName, string rootName, RoleLayers layers, BuiltAtlas atlas, bool withLayerSet, Func<RoleLayer, string> spriteName)
+    public static string ToJson(World world, string templateName, string rootName, RoleLayers layers, BuiltAtlas atlas, bool withLayerSet, Func<RoleLayer, string> spriteName, List<SkeletonData>? skeletons = null)
     {
         var root = new GameObject(world, rootName);
         var set = withLayerSet ? root.AddComponent<CharacteLayerMode>() : null;
@@ -42,9 +43,22 @@ public static class RoleTemplate
 
             var name = spriteName(layer);
             var packed = atlas.Sprites.Single(s => s.Name == name);
-            var renderer = go.AddComponent<SpriteRenderer>();
-            renderer.Sprite = new Sprite(packed.Texture, packed.Rect, packed.Pivot, packed.PixelsPerUnit, atlas.ReferenceName(name));
-            renderer.SortingOrder = layer.Order;
+            var sprite = new Sprite(packed.Texture, packed.Rect, packed.Pivot, packed.PixelsPerUnit, atlas.ReferenceName(name));
+            if (layer.Skeleton)
+            {
+                var data = LayerSkeleton.Build($"{templateName}_{layer.Name}", sprite);
+                (skeletons ?? throw new InvalidOperationException($"'{layer.Path}' needs a skeleton list.")).Add(data);
+                var skeleton = go.AddComponent<SkeletonRenderer>();
+                skeleton.InitialAnimation = LayerSkeleton.Idle;
+                skeleton.SkeletonData = data;
+                skeleton.SortingOrder = layer.Order;
+            }
+            else
+            {
+                var renderer = go.AddComponent<SpriteRenderer>();
+                renderer.Sprite = sprite;
+                renderer.SortingOrder = layer.Order;
+            }
             if (layer.Collider)
             {
                 var box = go.AddComponent<Engine.Physics2D.BoxCollider2D>();
