@@ -1,6 +1,9 @@
+using System.Numerics;
+using System.Text;
 using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Builtin.Kit;
 using Pellorine.ContentBuilder.Packing;
+using Pellorine.Engine;
 
 namespace Pellorine.ContentBuilder.Builtin;
 
@@ -17,11 +20,16 @@ public sealed class ResourceFiles
 
     public string Root { get; }
 
-    /// <summary>Packs the pictures into the atlas at <paramref name="path"/> ("SpriteAtlas/ToolIcon").</summary>
-    public BuiltAtlas WriteAtlas(string path, IReadOnlyList<LayerImage> pictures)
+    /// <summary>
+    /// Packs the pictures into the atlas at <paramref name="path"/> ("SpriteAtlas/ToolIcon"); sprites named in
+    /// <paramref name="borders"/> get that nine-slice border.
+    /// </summary>
+    public BuiltAtlas WriteAtlas(string path, IReadOnlyList<LayerImage> pictures, IReadOnlyDictionary<string, Vector4>? borders = null)
     {
         var atlas = AtlasBuilder.Build(LeafName(path), pictures, BuiltinPaths.PixelsPerUnit);
-        Write(path + ".atlas.json", new System.Text.UTF8Encoding(false).GetBytes(atlas.Json));
+        var json = borders is null ? atlas.Json : SpriteAtlasFile.Write(atlas.Name + ".png", atlas.Sprites.Select(s =>
+            borders.TryGetValue(s.Name, out var b) ? new Sprite(s.Texture, s.Rect, s.Pivot, s.PixelsPerUnit, s.Name) { Border = b } : s));
+        Write(path + ".atlas.json", new UTF8Encoding(false).GetBytes(json));
         Write(path + ".png", atlas.Png);
         return atlas;
     }

@@ -111,17 +111,17 @@ public static class BladeArt
         return new(c => Along(c, tip, Diagonal, () =>
         {
             if (loopFirst) { c.Translate(100, 0); c.Scale(-1, 1); }
-            using (var rod = Barrel(10, 88, 2.2f, 2.2f, 0.6f)) Cylinder(c, rod, Tone.Silver, 2.2f, 1.4f);
-            using (var needle = Cone(0, 11, 2.2f, 0.5f)) Cylinder(c, needle, Tone.Silver, 2.2f, 1.2f);
-            using (var grip = Barrel(32, 66, 4.4f, 4.4f, 2f)) Cylinder(c, grip, Tone.Sky, 4.4f);
-            for (float x = 37; x <= 61; x += 4)
+            using (var rod = Barrel(10, 88, 2.6f, 2.6f, 0.6f)) Cylinder(c, rod, Tone.Silver, 2.6f, 1.4f);
+            using (var needle = Cone(0, 11, 2.6f, 0.5f)) Cylinder(c, needle, Tone.Silver, 2.6f, 1.2f);
+            using (var grip = Barrel(30, 68, 5.6f, 5.6f, 2.4f)) Cylinder(c, grip, Tone.Sky, 5.6f);
+            for (float x = 35; x <= 63; x += 4)
             {
-                using var knurl = Shapes.Segment(P(x, -3.6f), P(x, 3.6f));
+                using var knurl = Shapes.Segment(P(x, -4.6f), P(x, 4.6f));
                 Ink.Line(c, knurl, Tone.Sky.Line.WithAlpha(140), 1f);
             }
-            using var ring = Shapes.Oval(93, 0, 7, 5.6f);
-            Ink.Line(c, ring, Tone.Silver.Line, 4.6f);
-            Ink.Line(c, ring, Tone.Silver.Light, 2.2f);
+            using var ring = Shapes.Oval(93, 0, 7.5f, 6.2f);
+            Ink.Line(c, ring, Tone.Silver.Line, 5.2f);
+            Ink.Line(c, ring, Tone.Silver.Light, 2.6f);
         }), tip);
     }
 }
