@@ -69,7 +69,7 @@ public sealed class MainSceneStartupTests : IDisposable
         Assert.Equal(config.roleAdConfigList[1].JueseName, config.roleAdConfigList[0].JueseName);
         Assert.NotEmpty(config.roleDIYAdConfigList);
         Assert.True(GPLocalizeMgr.Ins!.GetIsReady());
-        Assert.StartsWith("Loading failed", GPLocalizeMgr.Ins.GetLocalizedValue(ResMgr.LoadFailedTipKey));
+        Assert.Equal(Pellorine.ContentBuilder.Data.TextTable.Load().Text(ResMgr.LoadFailedTipKey, SystemLanguages.English), GPLocalizeMgr.Ins.GetLocalizedValue(ResMgr.LoadFailedTipKey));
     }
 
     [Fact]

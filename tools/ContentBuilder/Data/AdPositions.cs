@@ -1,7 +1,7 @@
 using Pellorine.ContentBuilder.Roles;
 using Pellorine.ContentBuilder.Roles.Layers;
 using Pellorine.ContentBuilder.Roles.Looks;
-using Pellorine.ContentBuilder.Roles.Styles;
+using Pellorine.ContentBuilder.Roles.Output;
 using Pellorine.Game;
 using ZodiDu.Scripts.Model;
 
@@ -9,38 +9,47 @@ namespace Pellorine.ContentBuilder.Data;
 
 /// <summary>
 /// The role lists of "AdPosConfig.json" (and its A/B arm) and "DIYAdPosConfig.json": each role's
-/// place and name, and the styles (icon names) locked behind a rewarded video.
+/// place and name, and the styles locked behind a rewarded video, named as her style picker names
+/// their icons. The locks are taken from the styles her layer plan really holds: the last plain
+/// styles of every picker she plays, never so many that fewer than <see cref="KeptOpen"/> stay free.
 /// </summary>
 public static class AdPositions
 {
     public const string ArmFile = "AdPosConfig_B.json";
 
-    /// <summary>Normal play: the last plain style of a few pickers is a video reward.</summary>
+    /// <summary>Plain styles of a picker that no video ever locks.</summary>
+    public const int KeptOpen = 2;
+
+    /// <summary>Capture backgrounds locked in the free mode (the task backgrounds of normal play are never locked).</summary>
+    public static readonly IReadOnlyList<int> LockedBackgrounds = new[] { 5, 11, 18, 27, 31, 34 };
+
+    public const string BackgroundCategory = "BeiJing";
+    public const string BackgroundIconPrefix = "CaptureIcon_";
+
+    /// <summary>Normal play; the arm file locks one style per picker instead of two.</summary>
     public static List<RoleAdConfigData> Normal(bool generous)
         => RoleCatalog.Normal.Select(r => Entry(r, generous ? 1 : 2)).ToList();
 
-    /// <summary>Free mode: also some capture backgrounds are locked.</summary>
+    /// <summary>Free mode: two styles per picker and some capture backgrounds.</summary>
     public static List<RoleAdConfigData> FreeMode()
     {
         var list = RoleCatalog.FreeMode.Select(r => Entry(r, 2)).ToList();
-        foreach (var e in list) e.allPropAdPos["BeiJing"] = new() { "CaptureIcon_30", "CaptureIcon_31", "CaptureIcon_32", "CaptureIcon_33", "CaptureIcon_34" };
+        foreach (var e in list) e.allPropAdPos[BackgroundCategory] = LockedBackgrounds.Select(i => BackgroundIconPrefix + i).ToList();
         return list;
     }
 
-    static RoleAdConfigData Entry(RoleLook look, int lockedPerTool)
+    static RoleAdConfigData Entry(RoleLook look, int lockedPerPicker)
     {
         var e = new RoleAdConfigData { JueseIndex = look.Index, JueseName = look.Name };
-        // Plain style counts; the picker names a plain style's icon after the tool and its position.
-        static int Plain<T>(IEnumerable<Styled<T>> styles) => styles.Count(s => !s.Holiday);
-        var plain = new Dictionary<string, int>
+        var played = look.Levels.SelectMany(l => l).ToHashSet();
+        using var layers = RolePlan.Build(look);
+        foreach (var (tool, field) in StyleIcons.Pickers)
         {
-            [ToolNames.HuaMei] = Plain(StyleBook.Brows(look)), [ToolNames.YanXian] = Plain(StyleBook.Liners), [ToolNames.YanYing] = Plain(StyleBook.Shadows),
-            [ToolNames.SaiHong] = Plain(StyleBook.Blushes), [ToolNames.KouHong] = Plain(StyleBook.Lipsticks), [ToolNames.MeiTong] = Plain(StyleBook.Lenses),
-            [ToolNames.JiaJieMao] = Plain(StyleBook.Lashes), [ToolNames.TouFa] = DressUpPlan.HairCount, [ToolNames.TouShi] = DressUpPlan.HeadwearCount,
-            [ToolNames.YiFu] = DressUpPlan.OutfitCount,
-        };
-        foreach (var (tool, count) in plain)
-            e.allPropAdPos[tool] = Enumerable.Range(count - lockedPerTool, lockedPerTool).Select(i => tool.ToLowerInvariant() + i).ToList();
+            if (!played.Contains(tool) || !RoleAdConfigData.CategoryKeys.Contains(tool)) continue;
+            var plain = StyleIcons.Names(tool, layers.NamesOf(field)).Where(n => !HolidayStyles.IsHoliday(n)).ToList();
+            int locked = Math.Min(lockedPerPicker, plain.Count - KeptOpen);
+            if (locked > 0) e.allPropAdPos[tool] = plain.Skip(plain.Count - locked).ToList();
+        }
         return e;
     }
 }

@@ -1,34 +1,24 @@
-using System.Text;
+using Pellorine.ContentBuilder.Roles;
 
 namespace Pellorine.ContentBuilder.Data;
 
 /// <summary>
-/// "MultiLanguage.txt": a header row ("Key", then each language by its platform name) and one
-/// tab-separated row per key; "\n" (two characters) stands for a line break.
+/// "MultiLanguage.txt": the text table with its notes left out, after checking that every text the
+/// packaged data points at (role names, score-card tool names, chat lines) is in it.
 /// </summary>
 public static class MultiLanguageTable
 {
     public const string FileName = "MultiLanguage.txt";
-    public static readonly IReadOnlyList<string> Languages = new[] { "English", "ChineseSimplified" };
 
-    public static IEnumerable<GameText> AllTexts()
-        => UiTexts.All.Concat(ToolTexts.All.Select(t => t.Text)).Concat(RoleNames.All).Concat(ChatScripts.Texts()).OrderBy(t => t.Id);
+    /// <summary>The text numbers the builder's own data names.</summary>
+    public static IEnumerable<int> KeysOfData()
+        => RoleCatalog.All.Select(r => r.NameKey).Concat(ToolTexts.All.Select(t => t.Key)).Concat(ChatScripts.TextKeys());
 
     public static string Build()
     {
-        var texts = AllTexts().ToList();
-        var repeated = texts.GroupBy(t => t.Id).FirstOrDefault(g => g.Count() > 1);
-        if (repeated is not null) throw new InvalidOperationException($"ID_{repeated.Key} is given twice.");
-        var sb = new StringBuilder();
-        sb.Append("Key\t").Append(string.Join('\t', Languages)).Append('\n');
-        foreach (var t in texts)
-            sb.Append(t.Key).Append('\t').Append(Cell(t.English)).Append('\t').Append(Cell(t.Chinese)).Append('\n');
-        return sb.ToString();
-    }
-
-    static string Cell(string text)
-    {
-        if (text.Contains('\t')) throw new InvalidOperationException($"A text holds a tab: {text}");
-        return text.Replace("\n", "\\n");
+        var table = TextTable.Load();
+        var missing = KeysOfData().Select(k => $"ID_{k}").Where(k => !table.Contains(k)).Distinct().ToList();
+        if (missing.Count > 0) throw new InvalidOperationException("The text table lacks " + string.Join(", ", missing) + ".");
+        return table.ToGameTable();
     }
 }

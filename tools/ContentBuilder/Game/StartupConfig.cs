@@ -8,7 +8,7 @@
 // - "TaskConfig.json": a TaskData object (openremarkData, taskInfoData).
 // - "MultiLanguage.txt": tab-separated, a header "Key" then one English language name per column
 //   ("English", "ChineseSimplified", ...), then one row per "ID_" key; "\n" (two characters)
-//   stands for a line break.
+//   stands for a line break. Its source is Data/MultiLanguage.tsv, which translators edit.
 // Every role named must have its bundle in "AssetVersionConfig.json", which the bundle build
 // writes next to these files.
 using Pellorine.ContentBuilder.Roles;
