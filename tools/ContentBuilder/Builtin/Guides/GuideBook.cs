@@ -68,10 +68,18 @@ public static class GuideBook
             }
             case ToolNames.KouHong:
             {
-                using var path = Scribble(P(158, 370), P(182, 356), P(204, 378), P(226, 358), P(246, 372));
-                using var lips = Lips();
-                Stroke(c, MouthView, new GuideLook { BareLips = true }, path, 0.45f, PencilArt.Lipstick(),
-                    f => Strokes.Paint(f, path, 0.45f, Tone.Rose.Shade.WithAlpha(230), 36, 0, lips), size: 200);
+                // The lipstick sweeps from corner to corner; the lips are coloured up to where it is.
+                using var path = Curve(P(156, 372), P(180, 362), P(220, 362), P(246, 372));
+                var at = Strokes.At(path, 0.5f);
+                Stroke(c, MouthView, new GuideLook { BareLips = true }, path, 0.5f, PencilArt.Lipstick(), f =>
+                {
+                    using var lips = Lips();
+                    using var done = Shapes.Rect(new SKRect(0, 0, at.X, 480));
+                    using var painted = lips.Op(done, SKPathOp.Intersect) ?? new SKPath();
+                    Ink.Fill(f, painted, Art.Paints.Vertical(MouthY - 22, MouthY + 22, new[] { Tone.Rose.Shade, Tone.Rose.Base, Tone.Rose.Light }));
+                    using var shine = Shapes.Oval(at.X - 26, MouthY + 9, 12, 3.4f);
+                    Ink.Fill(f, shine, SKColors.White.WithAlpha(170));
+                }, size: 200);
                 break;
             }
             case ToolNames.FenBing:
@@ -96,10 +104,10 @@ public static class GuideBook
             }
             case ToolNames.GuaDao:
             {
-                using var path = Curve(P(96, 344), P(98, 372), P(106, 398), P(122, 424));
-                using var head = Head();
-                Stroke(c, ChinView, new GuideLook { Stubble = true, Foam = true }, path, 0.55f, BladeArt.Razor(),
-                    f => Strokes.Paint(f, path, 0.55f, SkinClear, 48, 1.5f, head), size: 200);
+                using var path = Curve(P(92, 414), P(150, 420), P(250, 420), P(310, 412));
+                using var foam = FoamArea();
+                Stroke(c, ChinView, new GuideLook { Stubble = true, Foam = true }, path, 0.4f, BladeArt.Razor(),
+                    f => Strokes.Paint(f, path, 0.4f, SkinClear, 40, 1.5f, foam), size: 200);
                 break;
             }
             case ToolNames.DianDongGuaDao:
@@ -188,7 +196,7 @@ public static class GuideBook
             {
                 var s = new GuideScene(c, NoseView).Background(new GuideLook { NoseHairs = true });
                 using (var ring = Shapes.Circle(212, 330, 12)) s.Target(ring);
-                s.Hold(P(188, 328), 26).Tool(BladeArt.Tweezers(), P(189, 330), 210);
+                s.Hold(P(188, 334), 26).Tool(BladeArt.Tweezers(), P(186, 336), 210);
                 break;
             }
             case ToolNames.ShuangYanPi:

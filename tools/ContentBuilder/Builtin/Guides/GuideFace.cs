@@ -291,14 +291,30 @@ public static class GuideFace
         }
     }
 
+    /// <summary>Where the shaving foam lies: over the chin and the upper lip, inside the face.</summary>
+    public static SKPath FoamArea()
+    {
+        using var chin = Shapes.Cloud(Cx, 404, 250, 70);
+        using var upper = Shapes.Cloud(Cx, 338, 120, 26);
+        using var all = Shapes.Union(chin, upper);
+        using var head = Head();
+        return all.Op(head, SKPathOp.Intersect) ?? new SKPath(all);
+    }
+
     static void Foam(SKCanvas c)
     {
-        using var foam = Shapes.Cloud(Cx, 404, 250, 70);
-        using var upper = Shapes.Cloud(Cx, 338, 120, 26);
-        using var all = Shapes.Union(foam, upper);
-        using var head = Head();
-        using var clipped = all.Op(head, SKPathOp.Intersect) ?? new SKPath(all);
-        Ink.Ball(c, clipped, Tone.White, 2.4f);
+        using var foam = FoamArea();
+        Ink.Ball(c, foam, Tone.White, 2.4f);
+        var rng = new Rng(11);
+        Ink.Clipped(c, foam, () =>
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                var p = P(rng.Range(Cx - 130, Cx + 130), rng.Range(330, 440));
+                using var bubble = Shapes.Circle(p.X, p.Y, rng.Range(3, 8));
+                Ink.Line(c, bubble, new SKColor(0xC8, 0xCC, 0xE0, 0xB0), 1.4f);
+            }
+        });
         using var lipsHole = Lips();
         Ink.Fill(c, lipsHole, Paints.Vertical(MouthY - 22, MouthY + 22, new[] { new SKColor(0xD4, 0x6C, 0x80), new SKColor(0xFB, 0xB4, 0xBC) }));
     }
