@@ -24,7 +24,7 @@ public static class RoleSheet
         using var c = new SKCanvas(sheet);
         c.Clear(new SKColor(0xFD, 0xEB, 0xEF));
         // Captions need a machine font; without one the cells keep their order (RoleSheetCells) unlabelled.
-        var face = Engine.UI.Text.SystemFonts.Latin is { } latin ? Engine.UI.Text.SystemFonts.Load(latin) : null;
+        var face = Engine.UI.SystemFonts.Latin is { } latin ? Engine.UI.SystemFonts.Load(latin) : null;
         using var font = new SKFont(face ?? SKTypeface.Default, 17);
         using var ink = new SKPaint { IsAntialias = true, Color = new SKColor(0x6A, 0x4A, 0x5A) };
         for (int i = 0; i < cells.Count; i++)
