@@ -47,7 +47,8 @@ public sealed class BackKeyTests : IDisposable
         Assert.DoesNotContain("[error]", log);
 
         using var prefs = PreferenceStore.Open(Path.Combine(data, "prefs.db"), new EngineLog { WriteToConsole = false });
-        Assert.Equal(0, prefs.GetInt(ArmKey, -1));
+        // The packaged A/B test has two arms; either one drawn at start-up must have been kept.
+        Assert.Contains(prefs.GetInt(ArmKey, -1), new[] { 0, 1 });
     }
 
     static int ClosedPort()
