@@ -1,4 +1,5 @@
 using Pellorine.ContentBuilder.Art;
+using Pellorine.ContentBuilder.Roles.Art;
 using SkiaSharp;
 
 namespace Pellorine.ContentBuilder.Builtin.Kit;
@@ -12,23 +13,11 @@ public static class Ink
     /// <summary>Outline width of toned bodies, in the drawing's own units.</summary>
     public const float Outline = 2.4f;
 
-    public static void Fill(SKCanvas c, SKPath path, SKColor color)
-    {
-        using var p = Paints.Fill(color);
-        c.DrawPath(path, p);
-    }
+    public static void Fill(SKCanvas c, SKPath path, SKColor color) => Draw.Fill(c, path, color);
 
-    public static void Fill(SKCanvas c, SKPath path, SKShader shader)
-    {
-        using var p = Paints.Fill(shader);
-        c.DrawPath(path, p);
-    }
+    public static void Fill(SKCanvas c, SKPath path, SKShader shader) => Draw.Fill(c, path, shader);
 
-    public static void Line(SKCanvas c, SKPath path, SKColor color, float width)
-    {
-        using var p = Paints.Stroke(color, width);
-        c.DrawPath(path, p);
-    }
+    public static void Line(SKCanvas c, SKPath path, SKColor color, float width) => Draw.Line(c, path, color, width);
 
     public static void Dashed(SKCanvas c, SKPath path, SKColor color, float width, float dash, float gap)
     {
@@ -37,11 +26,7 @@ public static class Ink
         c.DrawPath(path, p);
     }
 
-    public static void Soft(SKCanvas c, SKPath path, SKColor color, float sigma)
-    {
-        using var p = Paints.Soft(color, sigma);
-        c.DrawPath(path, p);
-    }
+    public static void Soft(SKCanvas c, SKPath path, SKColor color, float sigma) => Draw.Soft(c, path, color, sigma);
 
     public static void Glow(SKCanvas c, float cx, float cy, float r, SKColor color)
     {
@@ -86,13 +71,7 @@ public static class Ink
     }
 
     /// <summary>Runs <paramref name="draw"/> clipped to <paramref name="clip"/>.</summary>
-    public static void Clipped(SKCanvas c, SKPath clip, Action draw)
-    {
-        c.Save();
-        c.ClipPath(clip, antialias: true);
-        draw();
-        c.Restore();
-    }
+    public static void Clipped(SKCanvas c, SKPath clip, Action draw) => Draw.Clipped(c, clip, draw);
 
     /// <summary>Runs <paramref name="draw"/> turned by <paramref name="degrees"/> about (cx, cy).</summary>
     public static void Turned(SKCanvas c, float degrees, float cx, float cy, Action draw)
@@ -124,17 +103,7 @@ public static class Ink
     }
 
     /// <summary>Runs <paramref name="draw"/> into a layer composited at <paramref name="alpha"/>.</summary>
-    public static void Faded(SKCanvas c, byte alpha, Action draw)
-    {
-        using var p = new SKPaint { Color = SKColors.White.WithAlpha(alpha) };
-        c.SaveLayer(p);
-        draw();
-        c.Restore();
-    }
+    public static void Faded(SKCanvas c, byte alpha, Action draw) => Draw.Faded(c, alpha, draw);
 
-    public static SKColor Mix(SKColor a, SKColor b, float t)
-    {
-        byte L(byte x, byte y) => (byte)Math.Clamp(MathF.Round(x + (y - x) * t), 0, 255);
-        return new SKColor(L(a.Red, b.Red), L(a.Green, b.Green), L(a.Blue, b.Blue), L(a.Alpha, b.Alpha));
-    }
+    public static SKColor Mix(SKColor a, SKColor b, float t) => Draw.Mix(a, b, t);
 }
