@@ -8,14 +8,6 @@ public sealed class DeterminismTests : IClassFixture<BuiltContent>
 
     public DeterminismTests(BuiltContent first) => _first = first;
 
-    static SortedDictionary<string, byte[]> ReadAll(string folder)
-    {
-        var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
-        foreach (var path in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
-            files[Path.GetRelativePath(folder, path)] = File.ReadAllBytes(path);
-        return files;
-    }
-
     [Fact]
     public void Building_again_elsewhere_gives_the_same_files_byte_for_byte()
     {
@@ -23,11 +15,7 @@ public sealed class DeterminismTests : IClassFixture<BuiltContent>
         try
         {
             DemoContent.Build(second, TextWriter.Null);
-            var a = ReadAll(_first.Folder);
-            var b = ReadAll(second);
-            Assert.Equal(a.Keys, b.Keys);
-            foreach (var (name, bytes) in a)
-                Assert.True(bytes.AsSpan().SequenceEqual(b[name]), $"{name} differs between two builds");
+            var a = BuiltContent.AssertSameFiles(_first.Folder, second);
             Assert.Contains(Path.Combine("Scenes", "Demo.scene.json"), a.Keys);
             Assert.Contains(Path.Combine("review", DemoContent.ReviewFile), a.Keys);
         }

@@ -9,14 +9,6 @@ public sealed class BuiltinBuildTests
 
     public BuiltinBuildTests(BuiltBuiltinContent content) => _content = content;
 
-    static SortedDictionary<string, byte[]> ReadAll(string folder)
-    {
-        var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
-        foreach (var path in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
-            files[Path.GetRelativePath(folder, path)] = File.ReadAllBytes(path);
-        return files;
-    }
-
     [Fact]
     public void Building_again_elsewhere_gives_the_same_bytes_and_again_in_place_rewrites_nothing()
     {
@@ -24,11 +16,7 @@ public sealed class BuiltinBuildTests
         try
         {
             BuiltinContent.Build(second, TextWriter.Null);
-            var a = ReadAll(_content.Folder);
-            var b = ReadAll(second);
-            Assert.Equal(a.Keys, b.Keys);
-            foreach (var (name, bytes) in a)
-                Assert.True(bytes.AsSpan().SequenceEqual(b[name]), $"{name} differs between two builds");
+            var a = BuiltContent.AssertSameFiles(_content.Folder, second);
             Assert.Contains(Path.Combine("review", BuiltinPaths.ReviewSheet), a.Keys);
 
             var old = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);

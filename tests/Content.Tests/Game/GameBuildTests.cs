@@ -12,14 +12,6 @@ public sealed class GameBuildTests
 
     public GameBuildTests(BuiltGameContent content) => _content = content;
 
-    static SortedDictionary<string, byte[]> ReadAll(string folder)
-    {
-        var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
-        foreach (var path in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
-            files[Path.GetRelativePath(folder, path)] = File.ReadAllBytes(path);
-        return files;
-    }
-
     [Fact]
     public void Every_listed_bundle_exists_with_the_hash_of_its_payload()
     {
@@ -46,11 +38,7 @@ public sealed class GameBuildTests
         {
             GameContent.Build(second, TextWriter.Null);
             StartupConfig.Write(second);
-            var a = ReadAll(_content.Folder);
-            var b = ReadAll(second);
-            Assert.Equal(a.Keys, b.Keys);
-            foreach (var (name, bytes) in a)
-                Assert.True(bytes.AsSpan().SequenceEqual(b[name]), $"{name} differs between two builds");
+            BuiltContent.AssertSameFiles(_content.Folder, second);
 
             // A second build over the first leaves every packaged file as it was.
             var local = ContentLayout.LocalBundlesFolder(second);
