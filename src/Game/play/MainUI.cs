@@ -176,7 +176,7 @@ public sealed class MainUI : BaseUI
 
         if (Alive(c.curCharacterT))
         {
-            World.Prefs.SetInt(c.curCharacterT!.Name + "_" + c.lastToolName + "_", -1);
+            World.Prefs.SetInt(c.curCharacterT!.GameObject.Name + "_" + c.lastToolName + "_", -1);
         }
 
         World.Tweens.KillAll();

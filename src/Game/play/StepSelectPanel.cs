@@ -54,7 +54,6 @@ public sealed class StepSelectPanel : BaseUI
                 var icon = World.Instantiate(template, content);
                 if (icon is null) continue;
                 icon.Name = tool;
-                icon.Transform.Position = Vector3.Zero;
                 icon.SetActive(true);
                 imgT = icon.Transform.Find(ImageChild);
                 if (imgT?.GetComponent<Image>() is { } image)
@@ -96,7 +95,7 @@ public sealed class StepSelectPanel : BaseUI
             if (IsFreeToolFinished(World.Prefs, c.curDIYToolIndex)) strip?.SetItemFinished(c.curDIYToolIndex);
             else
             {
-                SetLevelState(c.toolParent.GetChild(0).Name);
+                SetLevelState(c.toolParent.GetChild(0).GameObject.Name);
                 strip?.ResetItem(c.curDIYToolIndex);
             }
         }
@@ -107,7 +106,7 @@ public sealed class StepSelectPanel : BaseUI
         if (Alive(content))
             foreach (var icon in content!.Children)
             {
-                bool tapped = icon.Name == toolName;
+                bool tapped = icon.GameObject.Name == toolName;
                 icon.Find(MarkChild)?.GameObject.SetActive(tapped);
                 if (icon.Find(ImageChild)?.GetComponent<Image>() is { } image) image.Color = tapped ? Color.White : Dimmed;
             }
@@ -152,14 +151,14 @@ public sealed class StepSelectPanel : BaseUI
         return false;
     }
 
-    /// <summary>Icons side by side from the left, one step apart; the template stays hidden at the start.</summary>
+    /// <summary>Icons side by side from the left, one step apart (the bar's own layout); the template stays hidden at the start.</summary>
     void PlaceIcons()
     {
         int n = 0;
         for (int i = 1; i < content!.ChildCount; i++)
         {
             if (content.GetChild(i) is not RectTransform rect || !rect.GameObject.ActiveSelf) continue;
-            rect.AnchoredPosition = new Vector2(IconStep / 2 + n * IconStep, rect.AnchoredPosition.Y);
+            rect.AnchoredPosition = new Vector2(IconStep / 2 + n * IconStep, 0);
             n++;
         }
         if (content is RectTransform strip) strip.SizeDelta = new Vector2(n * IconStep, strip.SizeDelta.Y);

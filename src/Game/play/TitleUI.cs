@@ -28,7 +28,7 @@ public sealed class TitleUI : Component
         itemList.Clear();
         foreach (var child in Transform.Children.ToArray())
         {
-            if (child.Name is ItemName or LineName) continue;
+            if (child.GameObject.Name is ItemName or LineName) continue;
             // Out of the layout at once; gone at the end of the frame.
             child.GameObject.SetActive(false);
             World.Destroy(child.GameObject);

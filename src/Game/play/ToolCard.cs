@@ -54,6 +54,9 @@ public sealed class ToolCard : Component
         }
     }
 
+    /// <summary>The card's object name: its index in the style list.</summary>
+    public string CardName => GameObject.Name;
+
     public bool IsAdLocked => Alive(unlockImg) && unlockImg!.GameObject.ActiveSelf;
     public bool IsSignInLocked => Alive(objSignInLock) && objSignInLock!.ActiveSelf;
 
@@ -106,10 +109,10 @@ public sealed class ToolCard : Component
     {
         var c = CanvasController.Ins;
         if (!Alive(c)) return ("", "");
-        string role = Alive(c!.curCharacterT) ? c.curCharacterT!.Name : c.curRoleName;
-        if (c.isDIY) return (StyleUnlockKeys.FreeMode(role, c.curDIYToolIndex, Name), StyleUnlockKeys.LegacyFreeMode(role, c.curDIYToolIndex, Name));
+        string role = Alive(c!.curCharacterT) ? c.curCharacterT!.GameObject.Name : c.curRoleName;
+        if (c.isDIY) return (StyleUnlockKeys.FreeMode(role, c.curDIYToolIndex, CardName), StyleUnlockKeys.LegacyFreeMode(role, c.curDIYToolIndex, CardName));
         string tool = c.CurToolName;
-        return (StyleUnlockKeys.Normal(role, tool, c.curToolIndex, Name), StyleUnlockKeys.LegacyNormal(role, tool, c.curToolIndex, Name));
+        return (StyleUnlockKeys.Normal(role, tool, c.curToolIndex, CardName), StyleUnlockKeys.LegacyNormal(role, tool, c.curToolIndex, CardName));
     }
 
     public void OnClickBody()
@@ -126,8 +129,8 @@ public sealed class ToolCard : Component
             if (Util.NetAvailable(World))
             {
                 AdMgr.Ins.ShowRewardVideo(() => picker.isCanChangeIcon = true, OnRewardCompleted);
-                if (c!.isDIY) DaDianMgr.LogCustomEvent("ad_diytriger", "name", c.lastToolName + Name);
-                else DaDianMgr.LogCustomEvent("ad_triger2", "name", c.lastToolName + Name, "role", c.curRoleName);
+                if (c!.isDIY) DaDianMgr.LogCustomEvent("ad_diytriger", "name", c.lastToolName + CardName);
+                else DaDianMgr.LogCustomEvent("ad_triger2", "name", c.lastToolName + CardName, "role", c.curRoleName);
             }
             else
             {
@@ -138,7 +141,7 @@ public sealed class ToolCard : Component
             }
             return;
         }
-        SelectTool(Name, isZS);
+        SelectTool(CardName, isZS);
         c!.curSelectToolName = IconName;
     }
 
@@ -147,11 +150,11 @@ public sealed class ToolCard : Component
         if (!Alive(this)) return;
         DaDianMgr.LogRewardVideoCallback();
         if (Alive(unlockImg)) unlockImg!.GameObject.SetActive(false);
-        SelectTool(Name, isZS);
+        SelectTool(CardName, isZS);
         var c = CanvasController.Ins;
         if (!Alive(c)) return;
-        if (c!.isDIY) DaDianMgr.LogCustomEvent("ad_diyshow", "name", c.lastToolName + Name);
-        else DaDianMgr.LogCustomEvent("ad_show2", "name", c.lastToolName + Name, "role", c.curRoleName);
+        if (c!.isDIY) DaDianMgr.LogCustomEvent("ad_diyshow", "name", c.lastToolName + CardName);
+        else DaDianMgr.LogCustomEvent("ad_show2", "name", c.lastToolName + CardName, "role", c.curRoleName);
     }
 
     /// <summary>Chooses the card, or withdraws a raised dress-up card.</summary>
@@ -189,7 +192,7 @@ public sealed class ToolCard : Component
                 if (ZhuangShiTool.mbzsNum > 3 && previous is not null)
                 {
                     previous.MoveTo(RestY);
-                    previous.ShowTool(previous.Name);
+                    previous.ShowTool(previous.CardName);
                 }
                 previous?.ShowMark(false);
             }

@@ -272,7 +272,7 @@ public sealed class ToolSelectUI : BaseUI
     {
         var c = CanvasController.Ins;
         if (!Alive(c) || !Alive(c!.curCharacterT)) return;
-        int a = World.Prefs.GetInt(c.curCharacterT!.Name + "_" + lowerToolName + "_", -1);
+        int a = World.Prefs.GetInt(c.curCharacterT!.GameObject.Name + "_" + lowerToolName + "_", -1);
         if (a == -1) return;
         if (ConfigMgr.Ins.ConfigModel?.showHoliday == 1)
         {
@@ -281,7 +281,7 @@ public sealed class ToolSelectUI : BaseUI
             a = a < n - h - 1 ? a + h : a + h - n + 1;
         }
         if (a < 0) return;
-        var card = allToolCard.FirstOrDefault(k => Alive(k) && k.Name == a.ToString(CultureInfo.InvariantCulture));
+        var card = allToolCard.FirstOrDefault(k => Alive(k) && k.CardName == a.ToString(CultureInfo.InvariantCulture));
         if (card is null) return;
         card.MoveTo(ToolCard.RaisedY);
         card.ShowMark(true);

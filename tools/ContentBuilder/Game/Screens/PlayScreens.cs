@@ -106,7 +106,8 @@ public static class PlayScreens
         var root = k.Rect("ToolSelectUI", null, Centre, Vector2.Zero, new Vector2(1080, 830), Bottom);
         root.LocalPosition = new Vector3(0, ZodiDu.Scripts.UI.ToolSelectUI.HiddenY, 0);
         var ui = root.GameObject.AddComponent<ToolSelectUI>();
-        ui.imgBg = k.Picture("Backdrop", root, Bottom, new Vector2(0, 290), Folder + "picker_panel");
+        // Reaches below the screen's edge at both of the picker's heights.
+        ui.imgBg = k.Picture("Backdrop", root, Bottom, new Vector2(0, -50), Folder + "picker_panel");
 
         var body = k.Rect("ToolSelectPanel", root, Bottom, new Vector2(0, 290), new Vector2(0, 540));
         body.AnchorMin = new Vector2(0, 0);
@@ -115,10 +116,9 @@ public static class PlayScreens
         body.GameObject.AddComponent<Image>().Sprite = k.Sprites[Folder + "hit"];
         ui.bodyRect = body;
 
-        var viewport = k.Rect("Viewport", body, Bottom, new Vector2(0, 20), new Vector2(0, 400));
-        viewport.AnchorMin = new Vector2(0, 0);
-        viewport.AnchorMax = new Vector2(1, 0);
-        viewport.SizeDelta = new Vector2(0, 400);
+        // Fills the body above a margin; the free mode lowers its upper edge.
+        var viewport = k.Fill("Viewport", body);
+        viewport.OffsetMin = new Vector2(0, 20);
         viewport.GameObject.AddComponent<RectMask2D>();
         viewport.GameObject.AddComponent<Image>().Sprite = k.Sprites[Folder + "hit"];
         var content = k.Rect("Content", viewport, new Vector2(0, 0), new Vector2(0, 380), new Vector2(1080, 400), new Vector2(0, 1));

@@ -30,7 +30,7 @@ public static class ScreenArt
     public static IEnumerable<(string Path, SKBitmap Picture)> All()
     {
         yield return (Folder + "top_bar", Card(1040, 250, 44, SKColors.White.WithAlpha(236), RoseLight));
-        yield return (Folder + "picker_panel", TopPanel(1080, 540, 56));
+        yield return (Folder + "picker_panel", TopPanel(1080, 880, 56));
         yield return (Folder + "card", Card(220, 220, 40, SKColors.White, Lavender));
         yield return (Folder + "card_mark", Ring(236, 236, 46, Rose, 8));
         yield return (Folder + "pill_rose", Pill(300, 120, new SKColor(0xF2, 0x8C, 0xAA), Rose));
@@ -47,7 +47,7 @@ public static class ScreenArt
         yield return (Folder + "bar_panel", TopPanel(1080, 250, 48));
         yield return (Folder + "icon_slot", Card(250, 220, 40, SKColors.White, Lavender));
         yield return (Folder + "icon_mark", Ring(262, 232, 46, Rose, 8));
-        yield return (Folder + "setting_window", Window(900, 1180));
+        yield return (Folder + "setting_window", Window(900, 1120));
         yield return (Folder + "setting_row", Card(780, 130, 36, Blush, RoseLight));
         yield return (Folder + "switch_on", Switch(170, 84, on: true));
         yield return (Folder + "switch_off", Switch(170, 84, on: false));

@@ -23,7 +23,7 @@ public static class SettingScreen
         var dim = k.Fill("Dim", root).GameObject.AddComponent<Image>();
         dim.Sprite = k.Sprites[Folder + "dim"];
 
-        var window = k.Picture("SettingUI_window", root, Centre, new Vector2(0, 40), Folder + "setting_window", hits: true).RectTransform!;
+        var window = k.Picture("SettingUI_window", root, Centre, new Vector2(0, 60), Folder + "setting_window", hits: true).RectTransform!;
         ui.panel = window;
         k.Label("Title", window, Top, new Vector2(0, -40), new Vector2(560, 90), "Settings", 60, Color.White, key: ScreenTexts.Settings);
         ui.btnClose = k.Button("BtnClose", window, new Vector2(1, 1), new Vector2(-26, -26), Folder + "round", IconFolder + "close");
