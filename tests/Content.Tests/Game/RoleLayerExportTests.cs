@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellorine.ContentBuilder.Roles.Geometry;
 using Pellorine.ContentBuilder.Roles.Output;
 using Pellorine.Engine;
 using Pellorine.Engine.Skeleton;
@@ -15,16 +16,15 @@ public sealed class RoleLayerExportTests
 
     public static TheoryData<string> RoleNames => new(BuiltGameContent.Roles.Select(r => r.Name));
 
-    const float PortraitWidth = 756, PortraitHeight = 945;
-
     /// <summary>Where a placed layer's picture lies in the portrait's pixels (left, top, width, height; y down).</summary>
     static Rect PixelsOf(GameObject layer, Transform role)
     {
         var sprite = layer.GetComponent<SpriteRenderer>()?.Sprite
             ?? layer.GetComponent<SkeletonRenderer>()!.SkeletonData!.GetSprite(layer.GetComponent<SkeletonRenderer>()!.SkeletonData!.SpriteNames()[0])!;
-        var size = sprite.WorldSize * new Vector2(layer.Transform.LossyScale.X, layer.Transform.LossyScale.Y) * 100;
-        var centre = (layer.Transform.Position - role.Position) * 100;
-        return new Rect(PortraitWidth / 2 + centre.X - size.X / 2, PortraitHeight / 2 - centre.Y - size.Y / 2, size.X, size.Y);
+        const float ppu = RoleFrame.PixelsPerUnit;
+        var size = sprite.WorldSize * new Vector2(layer.Transform.LossyScale.X, layer.Transform.LossyScale.Y) * ppu;
+        var centre = (layer.Transform.Position - role.Position) * ppu;
+        return new Rect(RoleComposer.PixelWidth / 2f + centre.X - size.X / 2, RoleComposer.PixelHeight / 2f - centre.Y - size.Y / 2, size.X, size.Y);
     }
 
     static IEnumerable<GameObject> Layers(Transform t)
