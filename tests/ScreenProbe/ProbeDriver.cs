@@ -30,13 +30,6 @@ public sealed class ProbeDriver : Component
         res.LoadChar(role, data => Open(ui, c, data), () => Log.Error("ScreenProbe: the role did not load."));
     }
 
-    System.Collections.IEnumerator Report(ToolSelectUI picker)
-    {
-        yield return Pellorine.Engine.Routines.Wait.Seconds(2f);
-        string W(Transform t) => string.Join(" ", ((Pellorine.Engine.UI.RectTransform)t).GetWorldCorners().Select(v => $"({v.X:0},{v.Y:0})"));
-        Log.Info($"ScreenProbe: root {W(picker.Transform)} content {W(picker.content!)} viewport {W(picker.content!.Parent!)} card {W(picker.allToolCard[0].Transform)} icon {picker.allToolCard[0].imageBtn?.Sprite?.Name}");
-    }
-
     void Open(UIMgr ui, CanvasController c, CharResData data)
     {
         c.curRoleName = data.name;
@@ -81,7 +74,9 @@ public sealed class ProbeDriver : Component
         main.UpdateTitle();
         if (Case == "settings")
         {
-            ui.OnOpen<SettingUI>();
+            var settings = ui.OnOpen<SettingUI>()!;
+            var body = settings.objGuoWaiBody!.ActiveSelf ? settings.objGuoWaiBody : settings.objGuoNeiBody!;
+            body.Transform.Find("ToggleMusic")!.GameObject.GetComponent<Pellorine.Engine.UI.Toggle>()!.IsOn = false;
             return;
         }
         main.nextToolBtn!.GameObject.SetActive(true);
@@ -90,8 +85,13 @@ public sealed class ProbeDriver : Component
         ui.OnOpen<StepsDescriptionUI>(ValueTuple.Create(GPLocalizeMgr.Ins!.GetLocalizedValue("ID_136")));
         ui.OnOpen<GuidePanelUI>();
         ui.OnOpen<ToolSelectUI>((names, tool, false));
-        var picker = ui.GetUI<ToolSelectUI>()!;
-        StartRoutine(Report(picker));
-        Log.Info($"ScreenProbe: {tool} {names.Count} names, {picker.allToolCard.Count} cards: " + string.Join(", ", picker.allToolCard.Select(k => $"{k.Name} {k.IconName} {k.GameObject.ActiveInHierarchy} {((Pellorine.Engine.UI.RectTransform)k.Transform).AnchoredPosition}")));
+        // Every mark a card can carry, to look at: a video lock, a holiday badge, a sign-in lock.
+        var cards = ui.GetUI<ToolSelectUI>()!.allToolCard;
+        if (cards.Count > 4)
+        {
+            cards[1].unlockImg!.GameObject.SetActive(true);
+            cards[3].hdImage!.GameObject.SetActive(true);
+            cards[4].objSignInLock!.SetActive(true);
+        }
     }
 }

@@ -70,7 +70,8 @@ public sealed class ToolSelectUI : BaseUI
         if (Alive(btnUnLock)) btnUnLock!.GameObject.SetActive(true);
         isCanChangeIcon = true;
         lastIconRt = null;
-        if (Alive(content)) content!.LocalPosition = new Vector3(0, content.LocalPosition.Y, content.LocalPosition.Z);
+        // Back to the start of the strip.
+        if (content is RectTransform strip && Alive(strip)) strip.AnchoredPosition = new Vector2(0, strip.AnchoredPosition.Y);
         ClearIcons();
 
         string roleName = Alive(c) ? c!.curRoleName : "";
