@@ -169,6 +169,30 @@ public sealed class StyleCardTests : IDisposable
         Assert.True(picker.isCanChangeIcon);
     }
 
+    [Fact]
+    public void A_dress_up_tap_on_a_raised_card_withdraws_it_and_the_tool_takes_the_item_off()
+    {
+        _rig.Configure();
+        new Pellorine.Engine.GameObject(_rig.World, "TouFa", C.toolParent);
+        var picker = _rig.UI.OnOpen<ToolSelectUI>((new List<string> { "a", "b" }, "TouFa", true))!;
+        Assert.True(_rig.Host.StepUntil(() => picker.allToolCard.Count == 2));
+        var picked = new List<int>();
+        picker.OnSelectCallback = picked.Add;
+        var card = Card(picker, "1");
+        float Y() => ((Pellorine.Engine.UI.RectTransform)card.Transform).AnchoredPosition.Y;
+
+        card.OnClickBody();
+        _rig.Host.Step(30);
+        Assert.Equal(ToolCard.RaisedY, Y(), 1);
+        Assert.True(picker.isCanChangeIcon);
+
+        card.OnClickBody();
+        _rig.Host.Step(30);
+        Assert.Equal(ToolCard.RestY, Y(), 1);
+        Assert.Equal(new[] { 1, 1 }, picked);
+        Assert.False(card.Transform.GetChild(0).GameObject.ActiveSelf);
+    }
+
     CanvasController C => _rig.Controller;
 }
 
