@@ -41,7 +41,7 @@ public class MotionStepTests
         },
         ["Move with loop goes back and forth and never ends its host"] = r =>
         {
-            var k = Move(r, GameState.OnCall, Vector3.Zero, new Vector3(2, 0, 0), k => { k.loop = true; k.withEnd = true; });
+            var k = Move(r, GameState.Tap2, Vector3.Zero, new Vector3(2, 0, 0), k => { k.loop = true; k.withEnd = true; });
             r.Fire(k);
             r.Seconds(0.95f);
             Near(new Vector3(2, 0, 0), k.Transform.Position, 0.05f);
