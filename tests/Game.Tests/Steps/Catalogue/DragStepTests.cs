@@ -152,6 +152,23 @@ public class DragStepTests
             Assert.Equal(new[] { "end" }, r.Journal);
             Assert.False(k.isDetectEnabled);
         },
+        ["without a marker, a host to forward to or a camera the drag and touch kinds do nothing"] = r =>
+        {
+            r.Button(0, true);
+            r.Frames(1);
+            r.Fire(r.Kind<Kox__Componnet_OnDrag>(GameState.Tap, name: "a"));
+            var forward = r.Kind<Kox__Componnet_TapCallBack>(GameState.End, name: "b");
+            r.Fire(forward);
+            Assert.Null(forward.callBack);
+            r.Camera.Enabled = false;
+            var drag = r.Kind<Kox__Componnet_Drag>(GameState.Tap, name: "c");
+            drag.Transform.Position = new Vector3(1, 1, 0);
+            r.Fire(drag);
+            r.PointerTo(new Vector3(2, 2, 0));
+            r.Frames(3);
+            Assert.Equal(new Vector3(1, 1, 0), drag.Transform.Position);
+            Assert.All(r.Journal, j => Assert.Equal("end", j));
+        },
         ["Tap and TwoFingers only mark themselves active"] = r =>
         {
             var tap = r.Kind<Kox__Componnet_Tap>(GameState.Start, name: "a");

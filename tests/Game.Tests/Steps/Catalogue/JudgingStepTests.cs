@@ -137,6 +137,17 @@ public class JudgingStepTests
             k.GameObject.SendMessage("OnUse");
             Assert.Equal(new[] { "end" }, r.Journal);
         },
+        ["without colliders, targets or holders the judging kinds do nothing"] = r =>
+        {
+            r.Fire(r.Kind<Kox__Componnet_CombineTwoState>(GameState.Start, name: "a"));
+            r.Fire(r.Kind<Kox__Component_RandomGrid>(GameState.Start, k => k.images = new() { null! }, name: "b"));
+            var use = r.Kind<Kox__Componnet_UseRightPos>(GameState.Start, name: "c");
+            r.Fire(use);
+            use.OnUse();
+            r.Fire(r.Kind<Kox__Componnet_CombineSteps>(GameState.TriggerEnter, name: "d"));
+            r.Frames(2);
+            Assert.Empty(r.Journal);
+        },
     };
 
     public static TheoryData<string> Names => new(Cases.Keys);

@@ -20,14 +20,3 @@ public class Kox__Componnet_RaycastOn : Kox__Componnet
         });
     }
 }
-
-/// <summary>Pointer-hit switches of a graphic and of the graphic on its first child (a button's label, say).</summary>
-internal static class RaycastSwitch
-{
-    public static void Set<T>(T? g, bool own, bool child) where T : Graphic
-    {
-        if (!StepKit.Set(g)) return;
-        g!.RaycastTarget = own;
-        if (g.Transform.ChildCount > 0 && g.Transform.GetChild(0).GetComponent<Graphic>() is { } c) c.RaycastTarget = child;
-    }
-}
