@@ -22,10 +22,10 @@ public class Kox__Component_FadeCanvas : Kox__Componnet
         World.Tweens.Kill(group);
         group.GameObject.SetActive(true);
         bool fadeIn = fadeAnim == FadeAnimation.FadeIn;
+        group.Alpha = fadeIn ? 0f : 1f;
         var seq = World.Tweens.Sequence();
-        seq.AppendCallback(() => group.Alpha = fadeIn ? 0f : 1f);
         seq.AppendInterval(delay);
-        seq.Append(group.TweenAlpha(fadeIn ? 1f : 0f, duration).SetEase(Ease.Default));
+        seq.Append(group.TweenAlpha(fadeIn ? 1f : 0f, duration));
         seq.AppendCallback(() =>
         {
             StepKit.StartAll(startKox_Arr);
