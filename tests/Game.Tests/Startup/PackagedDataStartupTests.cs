@@ -152,7 +152,7 @@ public sealed class PackagedDataStartupTests : IClassFixture<PackagedContent>, I
             Assert.Equal(table.Text(key, column)!.Replace("\\n", "\n"), localize.GetLocalizedValue(key));
     }
 
-    static int ClosedPort()
+    internal static int ClosedPort()
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
