@@ -29,8 +29,8 @@ public sealed class WebClient : IDisposable
         => Start(new WebRequestOp(url, "GET", timeoutSeconds, maxBytes), null, null);
 
     /// <summary>A GET whose body is decoded as a PNG or JPEG picture.</summary>
-    public TextureRequestOp GetTexture(string url, float timeoutSeconds = 0f)
-        => Start(new TextureRequestOp(url, timeoutSeconds), null, null);
+    public TextureRequestOp GetTexture(string url, float timeoutSeconds = 0f, long maxBytes = 0)
+        => Start(new TextureRequestOp(url, timeoutSeconds, maxBytes), null, null);
 
     /// <summary>A GET streamed into <paramref name="destinationPath"/>, which is replaced only by a whole body.</summary>
     public FileDownloadOp GetFile(string url, string destinationPath, float timeoutSeconds = 0f, long maxBytes = 0)
