@@ -76,7 +76,7 @@ internal static class BundleReader
         // The declared size is checked first, the inflated bytes as they come: either may lie.
         if (entry.Length > limit) { error = TooLarge(entry, limit); return null; }
         using var s = entry.Open();
-        using var ms = new MemoryStream((int)entry.Length);
+        using var ms = new MemoryStream((int)Math.Max(0, entry.Length));
         var buffer = new byte[81920];
         int n;
         while ((n = s.Read(buffer)) > 0)

@@ -12,7 +12,8 @@ namespace Pellorine.Game.Tests.Startup;
 /// offline, starts from what the first one left in the download cache and must still load the
 /// first role from the packaged copies.
 /// </summary>
-public sealed class BadReplyRelaunchTests : IClassFixture<PackagedContent>, IDisposable
+[Collection(PackagedContentTests.Name)]
+public sealed class BadReplyRelaunchTests : IDisposable
 {
     readonly PackagedContent _content;
     readonly string? _hostBefore = Environment.GetEnvironmentVariable(AppConst.AssetHostVariable);
@@ -48,7 +49,10 @@ public sealed class BadReplyRelaunchTests : IClassFixture<PackagedContent>, IDis
                 server.Serve(ConfigMgr.AssetVersionConfigFile, Reply.Text(""));
 
                 using var first = Launch(server.Host, cacheFrom: null);
-                Assert.Equal(4, server.Requests.Count);
+                Assert.Equal(1, server.RequestsFor(ConfigMgr.MainConfigFile));
+                Assert.Equal(1, server.RequestsFor(AppConst.AdPosConfigName));
+                Assert.Equal(1, server.RequestsFor(ConfigMgr.DIYAdPosConfigFile));
+                Assert.Equal(1, server.RequestsFor(ConfigMgr.AssetVersionConfigFile));
                 var cache = CacheFolder(first);
                 Assert.True(!Directory.Exists(cache) || Directory.GetFiles(cache).Length == 0, "a bad reply reached the cache");
                 if (Directory.Exists(cache)) CopyFolder(cache, saved);
