@@ -95,7 +95,7 @@ static class Cases
     /// <summary>The bundle header (magic, version 1, payload length, payload SHA-256, padding) before the payload.</summary>
     static byte[] WithHeader(byte[] payload)
     {
-        const int headerSize = 948;
+        const int headerSize = (int)Core.Mgrs.ResMgr.AssetBundleLoader.BundleOffset;
         var file = new byte[headerSize + payload.Length];
         "PLRBNDL\0"u8.CopyTo(file);
         BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(8), 1);
