@@ -21,14 +21,15 @@ static class Cases
     const long ReplyBytes = 50L << 20;
     const long BombBytes = 1L << 30;
 
-    public static readonly string[] Names = { "idle", "reply-garbage", "reply-json", "bundle-bomb", "image-bomb" };
+    public static readonly string[] Names = { "idle", "reply-garbage", "reply-json", "bundle-bomb", "bundle-many", "image-bomb" };
 
     public static string Run(string name) => name switch
     {
         "idle" => Idle(),
         "reply-garbage" => Reply(json: false),
         "reply-json" => Reply(json: true),
-        "bundle-bomb" => BundleBomb(),
+        "bundle-bomb" => BundleBomb(single: true),
+        "bundle-many" => BundleBomb(single: false),
         "image-bomb" => ImageBomb(),
         _ => throw new ArgumentException($"no case '{name}'; cases: {string.Join(", ", Names)}"),
     };
@@ -54,13 +55,20 @@ static class Cases
         return $"{(json ? "valid JSON, no length announced" : "garbage, length announced")}: {refusal ?? "taken"}";
     }
 
-    /// <summary>A bundle file of about a megabyte whose one entry inflates to 1 GiB, opened as the loader opens the cache copy.</summary>
-    static string BundleBomb()
+    /// <summary>
+    /// A small bundle file, opened as the loader opens the cache copy, whose one entry inflates to 1 GiB
+    /// (<paramref name="single"/>) or whose sixteen entries each stay under the entry limit but inflate
+    /// to 1 GiB together.
+    /// </summary>
+    static string BundleBomb(bool single)
     {
         using var game = new Game();
         var path = Path.Combine(game.Folder, "bomb.ab");
-        var payload = Zip(("manifest.json", """{ "assets": [ { "name": "a", "kind": "text", "entries": ["0000.bytes"] } ] }"""u8.ToArray(), 0),
-            ("0000.bytes", Array.Empty<byte>(), BombBytes));
+        int count = single ? 1 : 16;
+        var names = Enumerable.Range(0, count).Select(i => $"{i:0000}.bytes").ToArray();
+        var assets = string.Join(", ", names.Select((n, i) => $$"""{ "name": "a{{i}}", "kind": "text", "entries": ["{{n}}"] }"""));
+        var payload = Zip(names.Select(n => (n, Array.Empty<byte>(), BombBytes / count))
+            .Prepend(("manifest.json", Encoding.UTF8.GetBytes($$"""{ "assets": [ {{assets}} ] }"""), 0L)).ToArray());
         File.WriteAllBytes(path, WithHeader(payload));
         var open = AssetBundle.OpenAsync(game.World, path);
         game.RunUntil(() => open.IsDone);

@@ -11,5 +11,5 @@ public static class BundleLimits
     public const long MaxEntryBytes = 64L << 20;
 
     /// <summary>Largest inflated size of all of a bundle's entries together.</summary>
-    public const long MaxInflatedBytes = 256L << 20;
+    public const long MaxInflatedBytes = 128L << 20;
 }

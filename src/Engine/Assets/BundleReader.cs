@@ -68,24 +68,23 @@ internal static class BundleReader
         }
     }
 
-    /// <summary>The inflated entry, or none when it is larger than one entry or the rest of <paramref name="budget"/> may be.</summary>
+    /// <summary>
+    /// The inflated entry, or none when it is larger than one entry or the rest of <paramref name="budget"/>
+    /// may be, or not the size it declares. The declared size is checked before anything is inflated and
+    /// the entry is read into a buffer of exactly that size, so at most that much is ever taken.
+    /// </summary>
     static byte[]? ReadEntry(ZipArchiveEntry entry, ref long budget, out string error)
     {
         error = "";
         long limit = Math.Min(BundleLimits.MaxEntryBytes, budget);
-        // The declared size is checked first, the inflated bytes as they come: either may lie.
         if (entry.Length > limit) { error = TooLarge(entry, limit); return null; }
+        var bytes = new byte[Math.Max(0, entry.Length)];
         using var s = entry.Open();
-        using var ms = new MemoryStream((int)Math.Max(0, entry.Length));
-        var buffer = new byte[81920];
-        int n;
-        while ((n = s.Read(buffer)) > 0)
-        {
-            if (ms.Length + n > limit) { error = TooLarge(entry, limit); return null; }
-            ms.Write(buffer, 0, n);
-        }
-        budget -= ms.Length;
-        return ms.ToArray();
+        int read = 0, n;
+        while (read < bytes.Length && (n = s.Read(bytes, read, bytes.Length - read)) > 0) read += n;
+        if (read < bytes.Length || s.ReadByte() >= 0) { error = $"entry '{entry.FullName}' does not inflate to the {bytes.Length} bytes it declares"; return null; }
+        budget -= bytes.Length;
+        return bytes;
     }
 
     static string TooLarge(ZipArchiveEntry entry, long limit)
