@@ -7,7 +7,7 @@ using ZK;
 namespace Pellorine.Game
 {
     /// <summary>The play controller's shared state, as the in-play screens read and write it.</summary>
-    public sealed class CanvasController : XoSingleMono<CanvasController>
+    public class CanvasController : XoSingleMono<CanvasController>
     {
         public AudioClip? finishBGM;
         public Transform? toolParent;
@@ -55,7 +55,7 @@ namespace Pellorine.Game
         [NotSerialized] public CharacteLayerMode? layer;
         public int hdCount;
 
-        public virtual void InitTool(object[]? objs = null) { }
+        public virtual void InitTool(GameObject[]? parameters = null) { }
 
         public virtual int GetStepCount() => 1;
 
