@@ -7,7 +7,7 @@ namespace Pellorine;
 public static class Program
 {
     const string GameAssembly = "Pellorine.Game";
-    const string StartScene = "Main";
+    const string StartScene = Pellorine.Game.ContentNames.MainScene;
 
     public static int Main(string[] args)
     {

@@ -16,7 +16,7 @@ namespace Core.Mgrs.ResMgr;
 public static class AssetBundleLoader
 {
     /// <summary>Every bundle file carries a header of this many bytes before the bundle data.</summary>
-    public const long BundleOffset = 948;
+    public const long BundleOffset = ContentNames.BundleHeaderSize;
     public const float DownloadTimeoutSeconds = 60f;
     const string DownloadSuffix = ".download";
 
@@ -56,7 +56,7 @@ public static class AssetBundleLoader
         yield return open;
         if (Opened(open, finishCb, progressCb)) yield break;
 
-        var packagedPath = world.Paths.StreamingAssetsPath + "/Local/" + abName;
+        var packagedPath = world.Paths.StreamingAssetsPath + "/" + ContentNames.LocalFolder + "/" + abName;
         Fun.Log("从缓存加载失败，尝试从本地加载：" + packagedPath, world);
         open = AssetBundle.OpenAsync(world, packagedPath, BundleOffset);
         yield return open;

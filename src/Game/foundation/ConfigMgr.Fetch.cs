@@ -30,7 +30,7 @@ public sealed partial class ConfigMgr
         }
 
         var cachePath = AppConst.AssetCachePath(world, remoteFileName);
-        var packagedUrl = Util.ToAdaptPlatform(world.Paths.StreamingAssetsPath + "/Local/" + remoteFileName);
+        var packagedUrl = Util.ToAdaptPlatform(world.Paths.StreamingAssetsPath + "/" + ContentNames.LocalFolder + "/" + remoteFileName);
         bool packagedTried = false;
 
         string first = local ? packagedUrl : serverUrl + "/" + remoteFileName;
