@@ -39,7 +39,7 @@ public sealed partial class ResMgr
         {
             bool loaded = false;
             AssetBundleLoader.LoadAssetBundle(fileName, b => { bundle = b; loaded = true; },
-                p => CurCharLoadProgress = p * 0.7f);
+                p => CurCharLoadProgress = p * 0.7f, this);
             yield return Wait.Until(() => loaded);
         }
         if (bundle is null) { Fail(errorCb); yield break; }

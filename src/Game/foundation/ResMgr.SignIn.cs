@@ -31,7 +31,7 @@ public sealed partial class ResMgr
             if (fileName is not null)
             {
                 bool loaded = false;
-                AssetBundleLoader.LoadAssetBundle(fileName, b => { bundle = b; loaded = true; });
+                AssetBundleLoader.LoadAssetBundle(fileName, b => { bundle = b; loaded = true; }, host: this);
                 yield return Wait.Until(() => loaded);
             }
             if (bundle is null)
