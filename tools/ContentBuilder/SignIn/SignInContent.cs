@@ -55,13 +55,9 @@ public static class SignInContent
         foreach (var item in cycle.Items)
         {
             var path = $"{cycle.BundleName}/{item.Name}";
-            var list = item.Field switch
-            {
-                "toufaSR" => d.toufa, "toushiSR" => d.toushi, "yifuSR" => d.yifu,
-                "yanjingSR" => d.yanjing, "xianglianSR" => d.xianglian, "erhuanSR" => d.erhuan,
-                _ => throw new InvalidOperationException($"{item.Name}: '{item.Field}' is not a sign-in kind."),
-            };
-            list.Add(path);
+            var kind = StyleLists.SignInKinds.FirstOrDefault(k => k.PickerField == item.Field)
+                ?? throw new InvalidOperationException($"{item.Name}: '{item.Field}' is not a sign-in kind.");
+            kind.Names(d).Add(path);
         }
         return d;
     }
