@@ -55,7 +55,7 @@ public static class ContentNames
     public const string SignInBundlePrefix = "signin_";
 
     /// <summary>The sign-in bundle of a configuration key: "signin_" and the key in two digits; also its atlas and description.</summary>
-    public static string SignInBundle(int key) => string.Format("signin_{0:00}", key);
+    public static string SignInBundle(int key) => SignInBundlePrefix + key.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The template of a sign-in bundle's items fitted to one role: the bundle's name, "_", the role.</summary>
     public static string SignInTemplate(string bundleName, string role) => bundleName + "_" + role;
