@@ -50,6 +50,11 @@ public static class ContentNames
     /// <summary>The role's task list: "RoleTaskConfig_", her name, ".json".</summary>
     public static string RoleTaskList(string role) => RoleTaskListPrefix + role + JsonSuffix;
 
+    public const string RoleLayerExportSuffix = "_layers.json";
+
+    /// <summary>The layer export the role's template is placed from: her name and "_layers.json".</summary>
+    public static string RoleLayerExport(string role) => role + RoleLayerExportSuffix;
+
     // ---- Sign-in bundles "signin_NN".
 
     public const string SignInBundlePrefix = "signin_";

@@ -37,7 +37,7 @@ public sealed class ContentNamesTests
             Assert.Subset(names.ToHashSet(), new HashSet<string>
             {
                 ContentNames.RoleTemplate(role.Name), ContentNames.RoleIconAtlas(role.Name),
-                ContentNames.RoleDescription(role.Name), ContentNames.RoleTaskList(role.Name),
+                ContentNames.RoleDescription(role.Name), ContentNames.RoleTaskList(role.Name), ContentNames.RoleLayerExport(role.Name),
             });
         }
 
