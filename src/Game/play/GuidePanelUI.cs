@@ -14,7 +14,6 @@ namespace Pellorine.Game;
 /// </summary>
 public sealed class GuidePanelUI : BaseUI
 {
-    public const string GuideImageAtlas = "GuideImage";
     const float Duration = 0.5f;
 
     public Image? guideImage;
@@ -36,7 +35,7 @@ public sealed class GuidePanelUI : BaseUI
         base.OnOpen(tuple);
         _scale?.Kill();
         if (Alive(guideImage))
-            guideImage!.Sprite = ResMgr.Ins is { } res && Alive(res) ? res.LoadSprite(GuideImageAtlas, tool) : null;
+            guideImage!.Sprite = ResMgr.Ins is { } res && Alive(res) ? res.LoadSprite(ContentNames.GuideImageAtlas, tool) : null;
         _scale = Transform.TweenScale(new Vector3(1, 1, 0), Duration).SetEase(Ease.OutBack);
     }
 

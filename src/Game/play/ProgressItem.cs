@@ -7,8 +7,6 @@ namespace Pellorine.Game;
 /// <summary>One step of the step progress strip: pending, current (with its step counter) or finished.</summary>
 public sealed class ProgressItem : Component
 {
-    public const string ToolIconAtlas = "ToolIcon";
-
     public GameObject? background;
     public GameObject? hilightIcon;
     public GameObject? smallIcon;
@@ -20,7 +18,7 @@ public sealed class ProgressItem : Component
     public void InitItem(string toolName)
     {
         ResetItem();
-        var sprite = ResMgr.Ins is { } res && Alive(res) ? res.LoadSprite(ToolIconAtlas, toolName) : null;
+        var sprite = ResMgr.Ins is { } res && Alive(res) ? res.LoadSprite(ContentNames.ToolIconAtlas, toolName) : null;
         SetIcon(hilightIcon, sprite);
         SetIcon(smallIcon, sprite);
         Show(smallBackground, true);

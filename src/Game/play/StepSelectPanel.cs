@@ -58,7 +58,7 @@ public sealed class StepSelectPanel : BaseUI
                 imgT = icon.Transform.Find(ImageChild);
                 if (imgT?.GetComponent<Image>() is { } image)
                 {
-                    image.Sprite = ResMgr.Ins is { } res && Alive(res) ? res.LoadSprite(ProgressItem.ToolIconAtlas, tool) : null;
+                    image.Sprite = ResMgr.Ins is { } res && Alive(res) ? res.LoadSprite(ContentNames.ToolIconAtlas, tool) : null;
                     if (image.Sprite is not null) image.SetNativeSize();
                     image.Color = Dimmed;
                 }

@@ -20,7 +20,6 @@ namespace ZodiDu.Scripts.UI;
 /// </summary>
 public sealed class ToolSelectUI : BaseUI
 {
-    public const string CommonIconAtlas = "tyIcon";
     public const float HiddenY = -1750f;
     public const float ShownY = -1040f;
     public const float DressUpY = -1300f;
@@ -126,7 +125,7 @@ public sealed class ToolSelectUI : BaseUI
     void InitToolAndPos(List<string> names, bool diy)
     {
         if (isZhuangShi && ResMgr.Ins is { } res && Alive(res))
-            res.LoadCommonAsset<SpriteAtlas>(CommonIconAtlas, atlas => BuildCards(names, diy, atlas), () => BuildCards(names, diy, null));
+            res.LoadCommonAsset<SpriteAtlas>(ContentNames.CommonIconAtlas, atlas => BuildCards(names, diy, atlas), () => BuildCards(names, diy, null));
         else BuildCards(names, diy, null);
 
         var p = Transform.LocalPosition;

@@ -67,12 +67,12 @@ public static class MainScene
     static void SetScreenSlots(UIMgr ui, IReadOnlyDictionary<string, Template> templates)
     {
         Template? T(string screen) => templates.TryGetValue(screen, out var t) ? t : null;
-        ui.mainUI = T("MainUI");
-        ui.toolSelectUI = T("ToolSelectUI");
-        ui.stepSelectPanel = T("StepSelectPanel");
-        ui.settingUI = T("SettingUI");
-        ui.guidePanelUI = T("GuidePanelUI");
-        ui.stepsDescriptionUI = T("StepsDescriptionUI");
+        ui.mainUI = T(ContentNames.Screens.MainUI);
+        ui.toolSelectUI = T(ContentNames.Screens.ToolSelectUI);
+        ui.stepSelectPanel = T(ContentNames.Screens.StepSelectPanel);
+        ui.settingUI = T(ContentNames.Screens.SettingUI);
+        ui.guidePanelUI = T(ContentNames.Screens.GuidePanelUI);
+        ui.stepsDescriptionUI = T(ContentNames.Screens.StepsDescriptionUI);
     }
 
     static GameObject MakeCamera(World world)

@@ -42,12 +42,12 @@ public sealed class PlayScreenRig : IDisposable
         var ui = new GameObject(world, "UIMgr").AddComponent<UIMgr>();
         ui.ScreenParentHook = () => Canvas;
         var templates = PlayScreensContent.Templates(world, _sprites ??= ScreenSprites.Paint());
-        ui.mainUI = templates["MainUI"];
-        ui.toolSelectUI = templates["ToolSelectUI"];
-        ui.stepSelectPanel = templates["StepSelectPanel"];
-        ui.settingUI = templates["SettingUI"];
-        ui.guidePanelUI = templates["GuidePanelUI"];
-        ui.stepsDescriptionUI = templates["StepsDescriptionUI"];
+        ui.mainUI = templates[ContentNames.Screens.MainUI];
+        ui.toolSelectUI = templates[ContentNames.Screens.ToolSelectUI];
+        ui.stepSelectPanel = templates[ContentNames.Screens.StepSelectPanel];
+        ui.settingUI = templates[ContentNames.Screens.SettingUI];
+        ui.guidePanelUI = templates[ContentNames.Screens.GuidePanelUI];
+        ui.stepsDescriptionUI = templates[ContentNames.Screens.StepsDescriptionUI];
         ui.levelFinishUI = StandIn<LevelFinishUI>();
         ui.quitGameUI = StandIn<QuitGameUI>();
         ui.singleBtnPopupUI = StandIn<SingleBtnPopupUI>();

@@ -1,29 +1,26 @@
 using System.Text;
 using Pellorine.ContentBuilder.Builtin;
 using Pellorine.Engine;
+using Pellorine.Game;
 
 namespace Pellorine.ContentBuilder.Game.Screens;
 
 /// <summary>
 /// Writes the in-play and settings screens: their pictures as built-in resources and one screen
-/// template per screen at "UI/" + the screen class, which the main scene's screen manager slots name.
+/// template per screen at the shared screen-template path of its class, which the main scene's screen manager slots name.
 /// </summary>
 public static class PlayScreensContent
 {
-    public const string TemplateFolder = "UI/";
-
     /// <summary>The screen class and the builder of its template's objects.</summary>
     public static readonly IReadOnlyList<(string Screen, Func<ScreenKit, GameObject> Build)> Screens =
     [
-        ("MainUI", PlayScreens.MainUI),
-        ("ToolSelectUI", PlayScreens.ToolSelectUI),
-        ("StepSelectPanel", PlayScreens.StepSelectPanel),
-        ("SettingUI", SettingScreen.Build),
-        ("GuidePanelUI", PlayScreens.GuidePanelUI),
-        ("StepsDescriptionUI", PlayScreens.StepsDescriptionUI),
+        (ContentNames.Screens.MainUI, PlayScreens.MainUI),
+        (ContentNames.Screens.ToolSelectUI, PlayScreens.ToolSelectUI),
+        (ContentNames.Screens.StepSelectPanel, PlayScreens.StepSelectPanel),
+        (ContentNames.Screens.SettingUI, SettingScreen.Build),
+        (ContentNames.Screens.GuidePanelUI, PlayScreens.GuidePanelUI),
+        (ContentNames.Screens.StepsDescriptionUI, PlayScreens.StepsDescriptionUI),
     ];
-
-    public static string TemplatePath(string screen) => TemplateFolder + screen;
 
     /// <summary>The templates by screen class, built in <paramref name="world"/>, without writing anything.</summary>
     public static Dictionary<string, Template> Templates(World world, ScreenSprites sprites)
@@ -34,7 +31,7 @@ public static class PlayScreensContent
         {
             var root = build(kit);
             var template = Template.FromObject(root);
-            template.Name = TemplatePath(screen);
+            template.Name = ContentNames.ScreenTemplate(screen);
             world.DestroyImmediate(root);
             templates[screen] = template;
         }

@@ -89,7 +89,7 @@ public static class ScreenArt
     static SKBitmap TopPanel(int w, int h, float r) => Picture.Draw(w, h, c =>
     {
         using var body = Shapes.Round(0, 6, w, h + r, r);
-        Ink.Fill(c, body, Paints.Vertical(0, h, [new SKColor(0xFF, 0xF4, 0xF8, 240), new SKColor(0xF1, 0xE8, 0xFB, 240)]));
+        Ink.Fill(c, body, Ink.Vertical(0, h, [new SKColor(0xFF, 0xF4, 0xF8, 240), new SKColor(0xF1, 0xE8, 0xFB, 240)]));
         Ink.Line(c, body, RoseLight, 5);
     });
 
@@ -101,7 +101,7 @@ public static class ScreenArt
         float r = (h - 10) / 2f;
         Ink.Soft(c, Shapes.Round(4, 8, w - 8, h - 10, r), RoseDark.WithAlpha(50), 4);
         using var body = Shapes.Round(2, 2, w - 4, h - 10, r);
-        Ink.Fill(c, body, Paints.Vertical(2, h - 8, [top, bottom]));
+        Ink.Fill(c, body, Ink.Vertical(2, h - 8, [top, bottom]));
         using var shine = Shapes.Round(r * 0.6f, 8, w - r * 1.2f, (h - 10) * 0.3f, (h - 10) * 0.15f);
         Ink.Fill(c, shine, SKColors.White.WithAlpha(70));
     });
@@ -145,8 +145,8 @@ public static class ScreenArt
     {
         Ink.Soft(c, Shapes.Round(10, 18, w - 20, h - 26, 60), RoseDark.WithAlpha(60), 10);
         using var body = Shapes.Round(6, 6, w - 12, h - 20, 60);
-        Ink.Fill(c, body, Paints.Vertical(0, h, [SKColors.White, new SKColor(0xFB, 0xF3, 0xFA)]));
-        Ink.Clipped(c, body, () => Ink.Fill(c, Shapes.Rect(new SKRect(0, 0, w, 170)), Paints.Vertical(0, 170, [new SKColor(0xF7, 0xB6, 0xC8), new SKColor(0xE9, 0xA0, 0xBE)])));
+        Ink.Fill(c, body, Ink.Vertical(0, h, [SKColors.White, new SKColor(0xFB, 0xF3, 0xFA)]));
+        Ink.Clipped(c, body, () => Ink.Fill(c, Shapes.Rect(new SKRect(0, 0, w, 170)), Ink.Vertical(0, 170, [new SKColor(0xF7, 0xB6, 0xC8), new SKColor(0xE9, 0xA0, 0xBE)])));
         Ink.Line(c, body, RoseLight, 5);
         foreach (var (x, y, r) in new[] { (110f, 80f, 16f), (800f, 60f, 12f), (740f, 120f, 8f) })
             Ink.Fill(c, Shapes.Twinkle(x, y, r), SKColors.White.WithAlpha(200));
