@@ -79,7 +79,8 @@ public sealed class ProbeDriver : Component
             body.Transform.Find("ToggleMusic")!.GameObject.GetComponent<Pellorine.Engine.UI.Toggle>()!.IsOn = false;
             return;
         }
-        main.nextToolBtn!.GameObject.SetActive(true);
+        // "level": the next-level button in place of the next-tool button.
+        (Case == "level" ? main.nextLevelBtn! : main.nextToolBtn!).GameObject.SetActive(true);
         main.lastToolBtn!.GameObject.SetActive(true);
         if (names.Count > 2) TaskDataModel.Ins.curTaskMatchItemData.highMatchItems.Add(tool.ToLowerInvariant() + "2");
         ui.OnOpen<StepsDescriptionUI>(ValueTuple.Create(GPLocalizeMgr.Ins!.GetLocalizedValue("ID_136")));
