@@ -94,5 +94,9 @@ public sealed class PlayScreenRig : IDisposable
         return new SpriteAtlas(name, texture, sprites.Select(s => new Sprite(texture, new Rect(0, 0, 8, 8), new System.Numerics.Vector2(0.5f, 0.5f), 100f, s)));
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        ZhuangShiTool.mbzsNum = 0;
+        Host.Dispose();
+    }
 }

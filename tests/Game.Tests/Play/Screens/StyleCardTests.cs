@@ -193,6 +193,29 @@ public sealed class StyleCardTests : IDisposable
         Assert.False(card.Transform.GetChild(0).GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_fifth_sticker_takes_the_previously_chosen_one_off()
+    {
+        _rig.Configure();
+        new Pellorine.Engine.GameObject(_rig.World, "MianBuZhuangShi", C.toolParent);
+        C.lastToolName = "MianBuZhuangShi";
+        var picker = _rig.UI.OnOpen<ToolSelectUI>((new List<string> { "a", "b", "c" }, "MianBuZhuangShi", true))!;
+        Assert.True(_rig.Host.StepUntil(() => picker.allToolCard.Count == 3));
+        var picked = new List<int>();
+        picker.OnSelectCallback = picked.Add;
+        Card(picker, "0").OnClickBody();
+        _rig.Host.Step(30);
+
+        ZhuangShiTool.mbzsNum = 4;
+        Card(picker, "2").OnClickBody();
+        _rig.Host.Step(30);
+
+        // The earlier sticker goes off at once, the new one is put on when its card is up.
+        Assert.Equal(new[] { 0, 0, 2 }, picked);
+        Assert.Equal(ToolCard.RestY, ((Pellorine.Engine.UI.RectTransform)Card(picker, "0").Transform).AnchoredPosition.Y, 1);
+        Assert.Equal(ToolCard.RaisedY, ((Pellorine.Engine.UI.RectTransform)Card(picker, "2").Transform).AnchoredPosition.Y, 1);
+    }
+
     CanvasController C => _rig.Controller;
 }
 
