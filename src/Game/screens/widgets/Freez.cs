@@ -1,0 +1,6 @@
+using Pellorine.Engine;
+
+namespace Pellorine.Game;
+
+/// <summary>A marker that templates carry; it has no behaviour.</summary>
+public sealed class Freez : Component { }
