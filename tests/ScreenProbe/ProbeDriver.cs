@@ -45,6 +45,7 @@ public sealed class ProbeDriver : Component
         }
 
         var main = ui.OnOpen<MainUI>()!;
+        if (OpenExtra(ui, c)) return;
         int level = 0;
         if (!c.isDIY)
             for (int l = 0; l < c.charDescModel.GetLevelCount(); l++)
@@ -93,6 +94,34 @@ public sealed class ProbeDriver : Component
             cards[1].unlockImg!.GameObject.SetActive(true);
             cards[3].hdImage!.GameObject.SetActive(true);
             cards[4].objSignInLock!.SetActive(true);
+        }
+    }
+
+    /// <summary>The chooser, the free-mode dialog in both modes and the holiday pop-up, closed or opened.</summary>
+    bool OpenExtra(UIMgr ui, CanvasController c)
+    {
+        string T(string key) => GPLocalizeMgr.Ins!.GetLocalizedValue(key);
+        switch (Case)
+        {
+            case "chooser":
+                foreach (var role in ConfigMgr.Ins.roleAdConfigList.Where(r => r.JueseIndex >= 0).Take(5))
+                    World.Prefs.SetInt(role.JueseName + SelectCharUI.VisitedSuffix, 1);
+                ui.OnOpen<SelectCharUI>();
+                return true;
+            case "diy-enter":
+                ui.OnOpen<DIYWindowUI>((T("ID_59"), T("ID_60"), T("ID_61"), DIYWindowUI.EnterMode));
+                return true;
+            case "diy-quit":
+                ui.OnOpen<DIYWindowUI>((T("ID_68"), T("ID_69"), T("ID_70"), DIYWindowUI.QuitMode));
+                return true;
+            case "holiday":
+                ui.OnOpen<HolidayUI>();
+                return true;
+            case "holiday-open":
+                ui.OnOpen<HolidayUI>()!.OnClickEgg();
+                return true;
+            default:
+                return false;
         }
     }
 }

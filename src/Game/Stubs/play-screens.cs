@@ -7,7 +7,7 @@ using ZK;
 namespace Pellorine.Game
 {
     /// <summary>The play controller's shared state, as the in-play screens read and write it.</summary>
-    public class CanvasController : XoSingleMono<CanvasController>
+    public partial class CanvasController : XoSingleMono<CanvasController>
     {
         public AudioClip? finishBGM;
         public Transform? toolParent;
@@ -50,7 +50,7 @@ namespace Pellorine.Game
     }
 
     /// <summary>The base of every makeover tool.</summary>
-    public class ToolBase : XoSingleMono<ToolBase>
+    public partial class ToolBase : XoSingleMono<ToolBase>
     {
         [NotSerialized] public CharacteLayerMode? layer;
         public int hdCount;
@@ -76,10 +76,8 @@ namespace Pellorine.Game
     }
 
     public sealed class LevelFinishUI : BaseUI { }
-    public sealed class DIYWindowUI : BaseUI { }
     public sealed class QuitGameUI : BaseUI { }
     public sealed class CaptureUI : BaseUI { }
-    public sealed class SelectCharUI : BaseUI { }
     public sealed class SingleBtnPopupUI : BaseUI { }
 
     public static class DaDianMgr

@@ -73,6 +73,9 @@ public static class MainScene
         ui.settingUI = T(ContentNames.Screens.SettingUI);
         ui.guidePanelUI = T(ContentNames.Screens.GuidePanelUI);
         ui.stepsDescriptionUI = T(ContentNames.Screens.StepsDescriptionUI);
+        ui.selectCharUI = T(ContentNames.Screens.SelectCharUI);
+        ui._diyWindowUIUI = T(ContentNames.Screens.DIYWindowUI);
+        ui.holidayUI = T(ContentNames.Screens.HolidayUI);
     }
 
     static GameObject MakeCamera(World world)

@@ -48,6 +48,10 @@ public sealed class PlayScreenRig : IDisposable
         ui.settingUI = templates[ContentNames.Screens.SettingUI];
         ui.guidePanelUI = templates[ContentNames.Screens.GuidePanelUI];
         ui.stepsDescriptionUI = templates[ContentNames.Screens.StepsDescriptionUI];
+        ui.selectCharUI = templates[ContentNames.Screens.SelectCharUI];
+        ui._diyWindowUIUI = templates[ContentNames.Screens.DIYWindowUI];
+        ui.holidayUI = templates[ContentNames.Screens.HolidayUI];
+        ui.homePageUI = StandIn<HomePageUI>();
         ui.levelFinishUI = StandIn<LevelFinishUI>();
         ui.quitGameUI = StandIn<QuitGameUI>();
         ui.singleBtnPopupUI = StandIn<SingleBtnPopupUI>();

@@ -20,6 +20,9 @@ public static class PlayScreensContent
         (ContentNames.Screens.SettingUI, SettingScreen.Build),
         (ContentNames.Screens.GuidePanelUI, PlayScreens.GuidePanelUI),
         (ContentNames.Screens.StepsDescriptionUI, PlayScreens.StepsDescriptionUI),
+        (ContentNames.Screens.SelectCharUI, ExtraScreens.SelectCharUI),
+        (ContentNames.Screens.DIYWindowUI, ExtraScreens.DIYWindowUI),
+        (ContentNames.Screens.HolidayUI, ExtraScreens.HolidayUI),
     ];
 
     /// <summary>The templates by screen class, built in <paramref name="world"/>, without writing anything.</summary>
@@ -44,6 +47,7 @@ public static class PlayScreensContent
         var sprites = ScreenSprites.Paint();
         sprites.Write(files);
         var templates = Templates(world, sprites);
+        files.Write(ExtraScreens.EggSkeleton + ".skeleton.json", new UTF8Encoding(false).GetBytes(ExtraScreens.Egg(sprites).ToJson()));
         foreach (var (_, template) in templates.OrderBy(t => t.Key, StringComparer.Ordinal))
             files.Write(template.Name + ".template.json", new UTF8Encoding(false).GetBytes(template.ToJson()));
         return templates;

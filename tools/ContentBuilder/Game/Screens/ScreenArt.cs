@@ -55,6 +55,7 @@ public static class ScreenArt
         yield return (Folder + "hit", Picture.Draw(8, 8, c => c.Clear(SKColors.White.WithAlpha(1))));
 
         foreach (var (name, draw) in Icons) yield return (IconFolder + name, Picture.Draw(IconSize, IconSize, draw));
+        foreach (var picture in ExtraScreenArt.All()) yield return picture;
     }
 
     public const int IconSize = 96;
@@ -78,7 +79,7 @@ public static class ScreenArt
         ("padlock", c => Padlock(c)),
     ];
 
-    static SKBitmap Card(int w, int h, float r, SKColor fill, SKColor border) => Picture.Draw(w, h, c =>
+    internal static SKBitmap Card(int w, int h, float r, SKColor fill, SKColor border) => Picture.Draw(w, h, c =>
     {
         Ink.Soft(c, Shapes.Round(6, 10, w - 12, h - 14, r), RoseDark.WithAlpha(40), 5);
         using var body = Shapes.Round(4, 4, w - 8, h - 12, r);
@@ -93,10 +94,10 @@ public static class ScreenArt
         Ink.Line(c, body, RoseLight, 5);
     });
 
-    static SKBitmap Ring(int w, int h, float r, SKColor color, float width) => Picture.Draw(w, h, c =>
+    internal static SKBitmap Ring(int w, int h, float r, SKColor color, float width) => Picture.Draw(w, h, c =>
         Ink.Line(c, Shapes.Round(width, width, w - 2 * width, h - 2 * width, r), color, width));
 
-    static SKBitmap Pill(int w, int h, SKColor top, SKColor bottom) => Picture.Draw(w, h, c =>
+    internal static SKBitmap Pill(int w, int h, SKColor top, SKColor bottom) => Picture.Draw(w, h, c =>
     {
         float r = (h - 10) / 2f;
         Ink.Soft(c, Shapes.Round(4, 8, w - 8, h - 10, r), RoseDark.WithAlpha(50), 4);
@@ -141,7 +142,7 @@ public static class ScreenArt
         Ink.Fill(c, Shapes.Heart(58, h / 2f - 4, 20), Rose);
     });
 
-    static SKBitmap Window(int w, int h) => Picture.Draw(w, h, c =>
+    internal static SKBitmap Window(int w, int h) => Picture.Draw(w, h, c =>
     {
         Ink.Soft(c, Shapes.Round(10, 18, w - 20, h - 26, 60), RoseDark.WithAlpha(60), 10);
         using var body = Shapes.Round(6, 6, w - 12, h - 20, 60);
@@ -244,7 +245,7 @@ public static class ScreenArt
         Ink.Fill(c, play, SKColors.White);
     }
 
-    static void Badge(SKCanvas c, SKPath shape, SKColor fill, SKColor line)
+    internal static void Badge(SKCanvas c, SKPath shape, SKColor fill, SKColor line)
     {
         using var disc = Shapes.Circle(48, 48, 42);
         Ink.Fill(c, disc, SKColors.White);
