@@ -7,7 +7,8 @@ namespace Pellorine;
 public static class Program
 {
     const string GameAssembly = "Pellorine.Game";
-    const string StartScene = "Main";
+    /// <summary>The launch scene starts the ad SDK and loads the main scene on top.</summary>
+    const string StartScene = Pellorine.Game.SplashADSample.LaunchSceneName;
 
     public static int Main(string[] args)
     {

@@ -41,7 +41,7 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
         // The back key counts in every state, loading included; the native side decides to quit.
         if (!World.Input.GetKeyDown(Key.Escape)) return;
         Fun.Log("退出指令  准备退出 android 返回键", this);
-        ActivityMethods.Invoke(World, "ExitGame");
+        Assets.Scripts.ExternalMethodManager.GetInstance().InvokeAndroidMethod("ExitGame");
     }
 
     IEnumerator StartUp()

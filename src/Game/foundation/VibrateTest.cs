@@ -63,6 +63,9 @@ public sealed class VibrateTest : Singleton<VibrateTest>
     void Vibrate(long milliseconds)
     {
         // Before start-up has bound a world there is nowhere to send it (nor to log it).
-        if (_world is not null) VibrationBridge.Vibrate(_world, milliseconds);
+        if (_world is null) return;
+        var plugin = Core.Mgrs.PluginMgr.Ins;
+        if (EngineObject.Alive(plugin)) plugin!.Vibrator(milliseconds);
+        else _world.Log.Warning("VibrateTest: no PluginMgr in the scene; no vibration.");
     }
 }

@@ -54,11 +54,15 @@ public static class MainScene
         var screens = new GameObject(world, "UIMgr");
         screens.AddComponent<UIMgr>().startPage = startPage;
 
+        // The activity's replies are addressed to this object by name.
+        var plugin = new GameObject(world, PluginMgr.ObjectName);
+        plugin.AddComponent<PluginMgr>();
+
         // Draws only outside the production environment.
         var debug = new GameObject(world, "GUITestMgr");
         debug.AddComponent<GUITestMgr>();
 
-        return new[] { camera, rootObject, localize, resources, audio, screens, canvas, debug };
+        return new[] { camera, rootObject, localize, resources, audio, screens, canvas, plugin, debug };
     }
 
     static GameObject MakeCamera(World world)
