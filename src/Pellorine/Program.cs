@@ -13,9 +13,10 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = ShellOptions.Parse(args, out var error);
-        if (options is null)
+        var phone = DesktopSideOptions.Parse(args, out var phoneError);
+        if (options is null || phone is null)
         {
-            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(error ?? phoneError);
             return 2;
         }
         using var host = EngineHost.Create(new EngineHostOptions
@@ -29,7 +30,7 @@ public static class Program
         try
         {
             using var shell = new DesktopShell(host, options);
-            host.World.Native.Side = new DesktopNativeSide(host.World, shell.Exit);
+            new DesktopNativeSide(host.World, shell.Exit, options: phone).Install();
             shell.Run();
             shell.ShutdownOnce();
             return 0;
