@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pellorine.Engine;
+using Pellorine.Engine.Platform;
 using Pellorine.Engine.UI;
 using Pellorine.Game;
 
@@ -20,14 +21,20 @@ internal sealed class SampleAdLook
     public static readonly Color Dim = new(0.18f, 0.08f, 0.13f, 0.82f);
 
     const int CornerTexture = 96, CornerRadius = 40;
+    /// <summary>The game's start page, a built-in texture.</summary>
+    const string StartPageTexture = "Texture/StartPage";
 
     readonly World _world;
+    readonly FontSlot _font;
 
     public SampleAdLook(World world)
     {
         _world = world;
         Rounded = MakeRounded();
-        Chinese = GPLocalizeMgr.FontSlotFor(world.Device.SystemLanguage) == FontSlot.Chinese;
+        var language = world.Device.SystemLanguage;
+        Chinese = language is SystemLanguages.Chinese or SystemLanguages.ChineseSimplified or SystemLanguages.ChineseTraditional;
+        // The game's own font for the language.
+        _font = GPLocalizeMgr.FontSlotFor(language);
     }
 
     /// <summary>A nine-sliced rounded rectangle; at equal width and height of twice its radius it is a circle.</summary>
@@ -107,10 +114,25 @@ internal sealed class SampleAdLook
         return image;
     }
 
+    /// <summary>The start page's picture, cropped to fill the rectangle; none when it cannot be loaded.</summary>
+    public RawImage? StartPicture(RectTransform rect)
+    {
+        var texture = _world.Resources.Load<Texture2D>(StartPageTexture);
+        if (texture is null || texture.Width == 0 || texture.Height == 0) return null;
+        var image = rect.GameObject.AddComponent<RawImage>();
+        image.Texture = texture;
+        float want = rect.SizeDelta.X / rect.SizeDelta.Y, have = texture.Width / (float)texture.Height;
+        // Keep the band around the title and the mirror, at the rectangle's shape.
+        image.UvRect = want > have
+            ? new Rect(0f, 0.46f - have / want / 2f, 1f, have / want)
+            : new Rect(0.5f - want / have / 2f, 0f, want / have, 1f);
+        return image;
+    }
+
     public Text Label(RectTransform rect, string content, int size, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter, FontStyle style = FontStyle.Normal)
     {
         var text = rect.GameObject.AddComponent<Text>();
-        text.Font = _world.UI.Fonts[Chinese ? FontSlot.Chinese : FontSlot.Other];
+        text.Font = _world.UI.Fonts[_font];
         text.Content = content;
         text.FontSize = size;
         text.Color = colour;

@@ -107,16 +107,17 @@ public sealed class SampleAdOverlay : Component
 
         look.Label(look.Place("Title", card, 50, 170, 800, 100), Title(kind), 60, SampleAdLook.Ink, style: FontStyle.Bold);
 
-        var picture = look.Place("Picture", card, 50, 300, 800, 640);
-        look.Panel(picture, SampleAdLook.Paper);
-        var pictureButton = picture.GameObject.AddComponent<Button>();
+        var frame = look.Place("Picture", card, 50, 300, 800, 560);
+        look.Panel(frame, SampleAdLook.Paper);
+        var picture = look.Place("Image", frame, 16, 16, 768, 528);
+        if (look.StartPicture(picture) is null) look.Panel(picture, SampleAdLook.Backdrop);
+        var pictureButton = frame.GameObject.AddComponent<Button>();
         pictureButton.OnClick.AddListener(() => _onClick?.Invoke());
-        look.Label(look.Place("Name", picture, 0, 170, 800, 140), "Pellorine", 110, SampleAdLook.Accent, style: FontStyle.Bold);
-        look.Label(look.Place("Line", picture, 60, 340, 680, 200),
+        look.Label(look.Place("Line", card, 50, 880, 800, 130),
             look.Pick("On a phone an ad shows here. The desktop edition shows this sample instead.", "手机上这里会显示广告，电脑版以此示例代替。"),
-            40, SampleAdLook.Soft);
+            36, SampleAdLook.Soft);
 
-        _hintText = look.Label(look.Place("Hint", card, 50, 980, 800, 160), Hint(kind, counted: false), 40, SampleAdLook.Ink);
+        _hintText = look.Label(look.Place("Hint", card, 50, 1020, 800, 140), Hint(kind, counted: false), 42, SampleAdLook.Ink);
 
         var (close, label) = look.Button("CloseBtn", card, 200, 1180, 500, 140, CloseText(kind, counted: false), SampleAdLook.Accent, () => CloseFullScreen(notify: true));
         CloseButton = close;
