@@ -1,6 +1,7 @@
 using System.Reflection;
 using Pellorine.Engine.Hosting;
 using Pellorine.Engine.MonoGame;
+using Pellorine.Game;
 
 namespace Pellorine;
 
@@ -19,6 +20,7 @@ public static class Program
             Console.Error.WriteLine(error ?? phoneError);
             return 2;
         }
+        GameRoot.EnvironmentOverride = phone.Environment;
         using var host = EngineHost.Create(new EngineHostOptions
         {
             Args = args,

@@ -128,6 +128,7 @@ public sealed partial class AdsManager
     [MessageReceiver]
     public void Callback(string message)
     {
+        Log.Debug("Ad reply " + message);
         if (message == INIT_SUCCEED) isInitAdsSucceed = true;
         else if (message == INIT_FAIL) isInitAdsSucceed = false;
         if (message is not null && ReplyEvents.TryGetValue(message, out var pick)) pick(this)?.Invoke();
