@@ -124,7 +124,7 @@ internal sealed class SampleAdLook
         float want = rect.SizeDelta.X / rect.SizeDelta.Y, have = texture.Width / (float)texture.Height;
         // Keep the band around the title and the mirror, at the rectangle's shape.
         image.UvRect = want > have
-            ? new Rect(0f, 0.46f - have / want / 2f, 1f, have / want)
+            ? new Rect(0f, 0.44f - have / want / 2f, 1f, have / want)
             : new Rect(0.5f - want / have / 2f, 0f, want / have, 1f);
         return image;
     }

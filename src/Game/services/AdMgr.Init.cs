@@ -64,7 +64,7 @@ public sealed partial class AdMgr
             ads.onRewardLoaded += () => Fun.Log("onRewardLoaded");
             ads.onRewardComplete += OnRewardComplete;
             ads.onRewardLoadFialed += OnRewardLoadFailed;
-            ads.onRewardInterrupt += () => { };
+            ads.onRewardInterrupt += () => _rewardShowing = false;
             ads.onInitAdsSucceed += () => { if (AppConst.IsGoogleAndroid) Fun.Log("广告初始化完成，不需要显示GDPR界面"); };
             ads.onImpressionDataCallback += DaDianMgr.OnImpressionDataCallback;
             ads.onReyunAttributionCallback += DaDianMgr.OnReyunAttributionCallback;
@@ -99,8 +99,9 @@ public sealed partial class AdMgr
 
     void OnRewardComplete()
     {
-        // Counted before the callback, whose milestone events read the count.
-        UserDataModel.Ins.TotalRewardNum += 1;
+        // Counted before the callback, whose milestone events read the count; a repeated report counts once.
+        if (_rewardShowing) UserDataModel.Ins.TotalRewardNum += 1;
+        _rewardShowing = false;
         var complete = _onRewardCompleteCb;
         _onRewardCompleteCb = null;
         complete?.Invoke();

@@ -33,6 +33,8 @@ public sealed partial class AdMgr : Singleton<AdMgr>
     Action? _onInterAdLoadFailCb;
     Action? _onInterAdOpenCb;
     Action? _onInterAdCloseCb;
+    /// <summary>A rewarded video was asked of the SDK and has not ended yet: its completion is counted once.</summary>
+    bool _rewardShowing;
 
     /// <summary>A banner is showing: set by its impression, cleared by its failure and by <see cref="HideBanner"/>.</summary>
     public bool IsShowBanner { get; private set; }
@@ -65,6 +67,7 @@ public sealed partial class AdMgr : Singleton<AdMgr>
         var ads = Bridge;
         if (ads is not null && ads.IsAvailableRewardVideo())
         {
+            _rewardShowing = true;
             ads.ShowRewardVideo(RewardPlacement);
             return;
         }
@@ -123,6 +126,7 @@ public sealed partial class AdMgr : Singleton<AdMgr>
     {
         var failed = _onRewardLoadFailCb;
         _onRewardLoadFailCb = _onRewardOpenCb = _onRewardCompleteCb = null;
+        _rewardShowing = false;
         failed?.Invoke();
     }
 }
