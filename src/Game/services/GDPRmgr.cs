@@ -13,7 +13,7 @@ public sealed class GDPRmgr : Component
     static GDPRmgr() => StaticInstances.Register(() => instance = null);
 
     /// <summary>The dialog's template among the built-in resources.</summary>
-    public const string TemplatePath = "UI/GDPRDialog";
+    public const string TemplatePath = ContentNames.ConsentDialogTemplate;
 
     public static GDPRmgr? instance;
 

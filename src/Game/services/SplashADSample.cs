@@ -10,9 +10,6 @@ namespace Pellorine.Game;
 /// </summary>
 public sealed class SplashADSample : Component
 {
-    /// <summary>The program's first scene, which holds this component and the ad bridge.</summary>
-    public const string LaunchSceneName = "Launch";
-
     /// <summary>How long the splash may hold the next scene back.</summary>
     public const float SplashWindowSeconds = 1.5f;
 

@@ -14,7 +14,7 @@ namespace Pellorine.ContentBuilder.Game;
 /// </summary>
 public static class LaunchScene
 {
-    public const string Name = SplashADSample.LaunchSceneName;
+    public const string Name = ContentNames.LaunchScene;
     public const string CameraName = "Launch Camera";
     public const string SplashObjectName = "SplashADSample";
     /// <summary>The consent dialog's template, a built-in resource.</summary>
