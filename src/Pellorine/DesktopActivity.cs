@@ -123,6 +123,8 @@ public sealed class DesktopActivity
         var receiver = args.Count > 0 ? args[0] as string ?? "" : "";
         var method = args.Count > 1 ? args[1] as string ?? "" : "";
         var path = args.Count > 3 ? args[3] as string : null;
+        // A request whose reply would go to anything but the game's receiver is not the game's.
+        if (!IsKnownReceiver(receiver, method)) return;
         string answer = "1";
         if (IsPhoto(path, "save"))
         {
@@ -142,13 +144,15 @@ public sealed class DesktopActivity
         return false;
     }
 
+    bool IsKnownReceiver(string receiver, string method)
+    {
+        if (KnownReceivers.Contains((receiver, method))) return true;
+        _world.Log.Warning($"Reply {receiver}.{method} refused: not a receiver of the game.");
+        return false;
+    }
+
     void Reply(string receiver, string method, string payload)
     {
-        if (!KnownReceivers.Contains((receiver, method)))
-        {
-            _world.Log.Warning($"Reply {receiver}.{method} refused: not a receiver of the game.");
-            return;
-        }
-        _world.Native.SendReply(receiver, method, payload);
+        if (IsKnownReceiver(receiver, method)) _world.Native.SendReply(receiver, method, payload);
     }
 }
