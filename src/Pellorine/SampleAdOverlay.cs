@@ -136,6 +136,7 @@ public sealed class SampleAdOverlay : Component
         {
             yield return Wait.RealSeconds(1f);
             SecondsLeft--;
+            if (SecondsLeft > 0) Log.Debug($"Sample ad: {SecondsLeft} s left");
             if (_countText is not null) _countText.Content = SecondsLeft.ToString();
         }
         _counted = true;
