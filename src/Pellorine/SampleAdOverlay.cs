@@ -207,7 +207,7 @@ public sealed class SampleAdOverlay : Component
         var tag = look.Place("Tag", strip, 24, 40, 220, 80);
         look.Panel(tag, SampleAdLook.AccentDark);
         look.Label(look.Stretch("Text", tag), look.Pick("SAMPLE AD", "示例广告"), 32, SampleAdLook.Paper, style: FontStyle.Bold);
-        look.Label(look.Place("Text", strip, 270, 0, 750, 160), look.Pick("Banner: stands in for the phone's banner ad", "横幅：代替手机上的横幅广告"), 38, SampleAdLook.Ink, TextAnchor.MiddleLeft);
+        look.Label(look.Place("Text", strip, 270, 0, 750, 160), look.Pick("A banner ad shows here on a phone", "手机上这里显示横幅广告"), 36, SampleAdLook.Ink, TextAnchor.MiddleLeft);
     }
 
     public void HideBanner()

@@ -9,7 +9,7 @@ namespace Pellorine.ContentBuilder.Game;
 /// <summary>
 /// The program's first scene: the ad bridge on the object the native side replies to, the launch
 /// component that starts the ad SDK and loads the main scene on top, and a camera in the game's
-/// backdrop colour for the moment before the main scene is there. Also the consent dialog's
+/// backdrop colour with the start page for the moment before the main scene is there. Also the consent dialog's
 /// template, which a launch scene may place; this edition needs none.
 /// </summary>
 public static class LaunchScene
@@ -32,7 +32,10 @@ public static class LaunchScene
         var ads = new GameObject(world, AdsManager.ObjectName);
         ads.AddComponent<AdsManager>();
 
-        var splash = new GameObject(world, SplashObjectName);
+        // The launch component sits on a canvas with the start page, which shows until the main
+        // scene shows its own and goes with the component's object.
+        var (splash, _) = MainScene.MakeCanvas(world);
+        splash.Name = SplashObjectName;
         splash.AddComponent<SplashADSample>().nextSceneName = MainScene.Name;
 
         return new[] { camera, ads, splash };

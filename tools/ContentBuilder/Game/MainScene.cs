@@ -89,7 +89,7 @@ public static class MainScene
     }
 
     /// <summary>A screen canvas at the reference view size, with the start page filling it.</summary>
-    static (GameObject Canvas, GameObject StartPage) MakeCanvas(World world)
+    internal static (GameObject Canvas, GameObject StartPage) MakeCanvas(World world)
     {
         var go = new GameObject(world, CanvasName, null, rectTransform: true);
         go.AddComponent<Canvas>().RenderMode = RenderMode.ScreenSpaceOverlay;
