@@ -19,6 +19,7 @@ public sealed class VibrateTest : Singleton<VibrateTest>
     public const float AutoStep = 0.02f;
 
     World? _world;
+    bool _warnedNoPlugin;
 
     VibrateTest() { }
 
@@ -66,6 +67,11 @@ public sealed class VibrateTest : Singleton<VibrateTest>
         if (_world is null) return;
         var plugin = Core.Mgrs.PluginMgr.Ins;
         if (EngineObject.Alive(plugin)) plugin!.Vibrator(milliseconds);
-        else _world.Log.Warning("VibrateTest: no PluginMgr in the scene; no vibration.");
+        else if (!_warnedNoPlugin)
+        {
+            // Said once: drags buzz every frame.
+            _warnedNoPlugin = true;
+            _world.Log.Warning("VibrateTest: no PluginMgr in the scene; no vibration.");
+        }
     }
 }
