@@ -27,6 +27,10 @@ namespace Pellorine.Game
         }
 
         public void OnBackToMain() => backToMainCalls++;
+
+        [NotSerialized] public int nextLevelCalls;
+
+        public void OnNextLevel() => nextLevelCalls++;
     }
 
     public partial class ToolBase
@@ -45,4 +49,24 @@ namespace Pellorine.Game
     }
 
     public sealed class HomePageUI : BaseUI { }
+}
+
+namespace ZodiDu.Scripts.UI
+{
+    /// <summary>The picture behind the role; only its colour is read here.</summary>
+    public sealed class RoleBGControl : Pellorine.Game.XoSingleMono<RoleBGControl>
+    {
+        public Pellorine.Engine.Color CurBgColor { get; set; } = Pellorine.Engine.Color.White;
+    }
+}
+
+namespace ZodiDu.Scripts.UI.GalleryUI
+{
+    /// <summary>The gallery's names: only the next photo's name is read here.</summary>
+    public sealed class GalleryModel : ZK.Singleton<GalleryModel>
+    {
+        public string GetCurrentGalleryName() => "00000000-" + (Pellorine.Game.CanvasController.Ins?.curRoleName ?? "");
+    }
+
+    public sealed class GalleryUI : BaseUI { }
 }
