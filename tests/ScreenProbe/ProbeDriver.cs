@@ -97,6 +97,18 @@ public sealed class ProbeDriver : Component
         }
     }
 
+    /// <summary>Once the body is there, claims today's card as a finished video does (the probe has no ads).</summary>
+    void StartCoroutineClaim(ZodiDu.Scripts.UI._SignInUI.SignInUI signIn) => _claim = signIn;
+
+    ZodiDu.Scripts.UI._SignInUI.SignInUI? _claim;
+
+    protected override void LateUpdate()
+    {
+        if (_claim is null || _claim.allSignInCard.Count < 4) return;
+        Core.EventMgr.Ins.Notify(Pellorine.Game.ESignIn.OnSignInSuccess, (3, false, 0));
+        _claim = null;
+    }
+
     /// <summary>The chooser, the free-mode dialog in both modes and the holiday pop-up, closed or opened.</summary>
     bool OpenExtra(UIMgr ui, CanvasController c)
     {
@@ -119,6 +131,15 @@ public sealed class ProbeDriver : Component
                 return true;
             case "holiday-open":
                 ui.OnOpen<HolidayUI>()!.OnClickEgg();
+                return true;
+            case "signin":
+            case "signin-claim":
+                // Opened on the cycle's fourth day with the first day claimed: a claimed, two missed, today's and future cards.
+                var model = ZodiDu.Scripts.UI._SignInUI.SignInDataModel.Ins;
+                World.Prefs.SetString("CurSignInOpenDay", ZodiDu.Scripts.UserDataModel.FormatDate(DateTime.Now.AddDays(-3)));
+                model.AddUnlockDays(0);
+                var signIn = ui.OnOpen<ZodiDu.Scripts.UI._SignInUI.SignInUI>(ValueTuple.Create(0))!;
+                if (Case == "signin-claim") StartCoroutineClaim(signIn);
                 return true;
             default:
                 return false;

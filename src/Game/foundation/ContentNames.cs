@@ -71,6 +71,19 @@ public static class ContentNames
     /// <summary>The sign-in bundle's task map (task number to item names).</summary>
     public const string SignInTaskMap = "TaskConfig";
 
+    // ---- Sign-in screen bundles "signin_ui_NN": the screen's look for one cycle.
+
+    public const string SignInUIBundlePrefix = "signin_ui_";
+
+    /// <summary>The sign-in screen's bundle of a cycle key: "signin_ui_" and the key in two digits.</summary>
+    public static string SignInUIBundle(int key) => SignInUIBundlePrefix + key.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The screen's body template inside the bundle.</summary>
+    public const string SignInUIBody = "Body";
+
+    /// <summary>The atlas of the screen's pictures inside the bundle.</summary>
+    public const string SignInUIAtlas = "SignInUI.spriteatlas";
+
     // ---- The common bundle.
 
     public const string CommonBundle = "commonasset";

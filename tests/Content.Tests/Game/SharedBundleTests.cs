@@ -42,6 +42,32 @@ public sealed class SharedBundleTests
     }
 
     [Fact]
+    public void Each_cycle_s_sign_in_screen_bundle_holds_a_body_of_seven_day_cards_drawn_from_its_own_atlas()
+    {
+        foreach (var cycle in SignInCatalog.Cycles)
+        {
+            var opened = _content.Open(ContentNames.SignInUIBundle(cycle.Key));
+            var atlas = opened.Bundle.LoadAsset<SpriteAtlas>(ContentNames.SignInUIAtlas);
+            Assert.NotNull(atlas);
+            var template = opened.Bundle.LoadAsset<Template>(ContentNames.SignInUIBody);
+            Assert.NotNull(template);
+            var body = opened.World.Instantiate(template!, (Transform?)null)!;
+            var cards = body.GetComponentsInChildren<ZodiDu.Scripts.UI._SignInUI.SignInCard>(includeInactive: true);
+            Assert.Equal([0, 1, 2, 3, 4, 5, 6], cards.Select(c => c.dayNum));
+            foreach (var card in cards)
+            {
+                Assert.NotNull(card.btnBody);
+                Assert.NotNull(card.objAdLock);
+                Assert.NotNull(card.objFinishImg);
+                Assert.NotNull(card.Transform.Find(ZodiDu.Scripts.UI._SignInUI.SignInCard.BlackChild));
+                Assert.Same(atlas!.GetSprite(Pellorine.ContentBuilder.Game.Screens.SignInScreenContent.DayPicture(card.dayNum)), card.imgIcon!.Sprite);
+            }
+            Assert.NotNull(body.Transform.Find(ZodiDu.Scripts.UI._SignInUI.SignInUI.CloseButtonPath)?.GetComponent<Pellorine.Engine.UI.Button>());
+            Assert.NotNull(body.Transform.Find(ZodiDu.Scripts.UI._SignInUI.SignInUI.SuccessEffectPath)?.GetComponent<ZodiDu.Scripts.UI._SignInUI.SuccessEffect>());
+        }
+    }
+
+    [Fact]
     public void Each_sign_in_bundle_fits_its_items_to_every_role_that_wears_them()
     {
         foreach (var cycle in SignInCatalog.Cycles)

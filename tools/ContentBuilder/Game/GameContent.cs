@@ -18,6 +18,7 @@ public static class GameContent
         {
             var bundles = roles.Select(r => r.Bundle).ToList();
             bundles.AddRange(SignInContent.Build(contentFolder, roles, log));
+            bundles.AddRange(Screens.SignInScreenContent.Build(contentFolder, roles, log));
             bundles.Add(CommonContent.Build(contentFolder, roles, log));
             AssetVersionList.Write(contentFolder, bundles);
 

@@ -80,6 +80,7 @@ public static class MainScene
         ui.selectCharUI = T(ContentNames.Screens.SelectCharUI);
         ui._diyWindowUIUI = T(ContentNames.Screens.DIYWindowUI);
         ui.holidayUI = T(ContentNames.Screens.HolidayUI);
+        ui.signInUI = T(ContentNames.Screens.SignInUI);
     }
 
     static GameObject MakeCamera(World world)

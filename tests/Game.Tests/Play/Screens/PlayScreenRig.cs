@@ -51,6 +51,7 @@ public sealed class PlayScreenRig : IDisposable
         ui.selectCharUI = templates[ContentNames.Screens.SelectCharUI];
         ui._diyWindowUIUI = templates[ContentNames.Screens.DIYWindowUI];
         ui.holidayUI = templates[ContentNames.Screens.HolidayUI];
+        ui.signInUI = templates[ContentNames.Screens.SignInUI];
         ui.homePageUI = StandIn<HomePageUI>();
         ui.levelFinishUI = StandIn<LevelFinishUI>();
         ui.quitGameUI = StandIn<QuitGameUI>();

@@ -54,15 +54,15 @@ public static class ExtraScreenArt
     });
 
     /// <summary>Soft golden rays behind the egg; the pop-up turns it.</summary>
-    static SKBitmap Glow(int d) => Picture.Draw(d, d, c =>
+    internal static SKBitmap Glow(int d, int rays = 12, byte alpha = 90) => Picture.Draw(d, d, c =>
     {
         float r = d / 2f;
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < rays; i++)
         {
-            double a0 = i * Math.PI / 6, a1 = a0 + Math.PI / 14;
+            double a0 = i * 2 * Math.PI / rays, a1 = a0 + Math.PI / (rays + 2);
             using var ray = Shapes.Poly(new(r, r), new(r + r * (float)Math.Cos(a0), r + r * (float)Math.Sin(a0)),
                 new(r + r * (float)Math.Cos(a1), r + r * (float)Math.Sin(a1)));
-            Ink.Fill(c, ray, Gold.WithAlpha(90));
+            Ink.Fill(c, ray, Gold.WithAlpha(alpha));
         }
         using var halo = Shapes.Circle(r, r, r * 0.45f);
         Ink.Fill(c, halo, SKColors.White.WithAlpha(150));

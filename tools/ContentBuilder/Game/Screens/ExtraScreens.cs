@@ -130,6 +130,14 @@ public static class ExtraScreens
         return root.GameObject;
     }
 
+    /// <summary>The sign-in screen's root: its body comes from the cycle's own bundle when it is first made.</summary>
+    public static GameObject SignInUI(ScreenKit k)
+    {
+        var root = k.Fill("SignInUI", null);
+        root.GameObject.AddComponent<ZodiDu.Scripts.UI._SignInUI.SignInUI>();
+        return root.GameObject;
+    }
+
     /// <summary>The egg: a bottom and a top shell half under one root part. "daiji" rocks it, "dianji_1" shakes it, "dianji_2" lifts the top off.</summary>
     public static SkeletonData Egg(ScreenSprites sprites)
     {

@@ -23,6 +23,7 @@ public static class PlayScreensContent
         (ContentNames.Screens.SelectCharUI, ExtraScreens.SelectCharUI),
         (ContentNames.Screens.DIYWindowUI, ExtraScreens.DIYWindowUI),
         (ContentNames.Screens.HolidayUI, ExtraScreens.HolidayUI),
+        (ContentNames.Screens.SignInUI, ExtraScreens.SignInUI),
     ];
 
     /// <summary>The templates by screen class, built in <paramref name="world"/>, without writing anything.</summary>

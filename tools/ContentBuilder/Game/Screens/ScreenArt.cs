@@ -107,7 +107,7 @@ public static class ScreenArt
         Ink.Fill(c, shine, SKColors.White.WithAlpha(70));
     });
 
-    static SKBitmap Round(int d) => Picture.Draw(d, d, c =>
+    internal static SKBitmap Round(int d) => Picture.Draw(d, d, c =>
     {
         Ink.Soft(c, Shapes.Circle(d / 2f, d / 2f + 4, d / 2f - 8), RoseDark.WithAlpha(50), 4);
         using var body = Shapes.Circle(d / 2f, d / 2f, d / 2f - 6);
@@ -122,7 +122,7 @@ public static class ScreenArt
         Ink.Line(c, body, ring, 5);
     });
 
-    static SKBitmap Done(int d) => Picture.Draw(d, d, c =>
+    internal static SKBitmap Done(int d) => Picture.Draw(d, d, c =>
     {
         using var body = Shapes.Circle(d / 2f, d / 2f, d / 2f - 4);
         Ink.Fill(c, body, Mint);
@@ -168,7 +168,7 @@ public static class ScreenArt
         using (path) Ink.Fill(c, path, color ?? RoseDark);
     }
 
-    static void Line(SKCanvas c, params SKPath[] paths)
+    internal static void Line(SKCanvas c, params SKPath[] paths)
     {
         foreach (var p in paths) using (p) Ink.Line(c, p, RoseDark, 10);
     }
@@ -236,7 +236,7 @@ public static class ScreenArt
 
     static SKPath Curves(Action<SKPathBuilder> build) => Pellorine.ContentBuilder.Art.Curves.Shape(build);
 
-    static void Video(SKCanvas c)
+    internal static void Video(SKCanvas c)
     {
         using var badge = Shapes.Round(10, 22, 76, 52, 14);
         Ink.Fill(c, badge, new SKColor(0xF2, 0x8C, 0xAA));

@@ -24,6 +24,14 @@ public sealed class ScreenSprites
         return sprites;
     }
 
+    /// <summary>Sprites already made elsewhere (an atlas of a bundle), by the key the screen builders ask for.</summary>
+    public static ScreenSprites Of(IEnumerable<(string Key, Sprite Sprite)> sprites)
+    {
+        var made = new ScreenSprites();
+        foreach (var (key, sprite) in sprites) made._all[key] = (sprite, []);
+        return made;
+    }
+
     public Sprite this[string path] => _all.TryGetValue(path, out var s) ? s.Sprite : throw new KeyNotFoundException($"No screen picture '{path}'.");
 
     public IEnumerable<string> Paths => _all.Keys;
