@@ -13,7 +13,7 @@ using ZodiDu.Scripts;
 namespace Pellorine.Game
 {
     /// <summary>The play controller, as far as these screens read it. Set-up opens the first screens.</summary>
-    public sealed class CanvasController : XoSingleMono<CanvasController>
+    public class CanvasController : XoSingleMono<CanvasController>
     {
         public Transform? uiCanvas;
         public Transform? curLevelBase;
@@ -55,8 +55,11 @@ namespace Pellorine.Game
         public void LoadDIYCharacterFromIndex(int position) { }
     }
 
+    /// <summary>The tool base: the set-up call with the parameter objects, and the finished flags' reset.</summary>
     public class ToolBase : XoSingleMono<ToolBase>
     {
+        public virtual void InitTool(GameObject[]? parameters = null) { }
+        public virtual int GetStepCount() => 1;
         public static void ResetAll() { }
     }
 
