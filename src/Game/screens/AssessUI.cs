@@ -27,6 +27,7 @@ public sealed class AssessUI : BaseUI
     {
         base.OnInit();
         IsCache = false;
+        ScreenLayer.Fit(this);
         World.Prefs.SetInt(string.Format(ShownTodayKeyFormat, Util.DaysFrom2000(DateTime.Now)), 1);
         if (btnAssess is not null) btnAssess.Interactable = false;
         btnGoEmail.BindEvent(OnGoEmail);

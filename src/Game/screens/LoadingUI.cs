@@ -30,6 +30,7 @@ public sealed class LoadingUI : BaseUI
     {
         base.OnInit();
         Transform.LocalPosition = Vector3.Zero;
+        ScreenLayer.Fit(this);
     }
 
     public override void OnOpen(ITuple? tuple = null)

@@ -30,6 +30,7 @@ public sealed class NotificationMgrUI : BaseUI
     {
         base.OnInit();
         Ins = this;
+        ScreenLayer.Fit(this);
     }
 
     public override void OnOpen(ITuple? tuple = null)

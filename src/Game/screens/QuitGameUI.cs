@@ -19,6 +19,7 @@ public sealed class QuitGameUI : BaseUI
     {
         base.OnInit();
         Transform.LocalPosition = Vector3.Zero;
+        ScreenLayer.Fit(this);
         btnConfirm.BindEvent(OnClickBtnConfirm);
         btnCancel.BindEvent(OnClickCancelBtn);
     }

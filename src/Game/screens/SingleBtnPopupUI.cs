@@ -19,6 +19,7 @@ public sealed class SingleBtnPopupUI : BaseUI
         base.OnInit();
         btnConfirm.BindEvent(OnClose);
         Transform.LocalPosition = Vector3.Zero;
+        ScreenLayer.Fit(this);
     }
 
     public override void OnOpen(ITuple? tuple = null)

@@ -26,6 +26,7 @@ public sealed class TipsMgrUI : BaseUI
     {
         Ins = this;
         Transform.LocalPosition = Vector3.Zero;
+        ScreenLayer.Fit(this);
         var canvas = GetComponent<Canvas>() ?? GameObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = SortingOrder;

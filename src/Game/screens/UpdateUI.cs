@@ -21,6 +21,7 @@ public sealed class UpdateUI : BaseUI
     {
         base.OnInit();
         if (Transform is RectTransform rt) rt.AnchoredPosition = Vector2.Zero;
+        ScreenLayer.Fit(this);
         btnOk.BindEvent(OnClickOkBtn);
         btnCancel.BindEvent(OnClickCancelBtn);
     }
@@ -30,7 +31,8 @@ public sealed class UpdateUI : BaseUI
         base.OnOpen(tuple);
         string latest = ConfigMgr.Ins.channelConfig.latestVersion;
         string current = AppConst.CurVersion;
-        if (!VersionOrder.IsOlder(current, latest)) OnClickCancelBtn();
+        // An app that cannot tell its version is not asked to update.
+        if (string.IsNullOrWhiteSpace(current) || !VersionOrder.IsOlder(current, latest)) OnClickCancelBtn();
         else Fun.Log($"UpdateUI: version {current} is older than {latest}.", this);
     }
 

@@ -29,7 +29,7 @@ public static class MainScene
     /// <summary>The view's height in world units: the reference view at 100 pixels per unit.</summary>
     const float OrthographicSize = CanvasScaler.DefaultReferenceHeight / 100f / 2f;
 
-    public static IReadOnlyList<GameObject> Build(World world)
+    public static IReadOnlyList<GameObject> Build(World world, IReadOnlyDictionary<string, Template>? lifeScreens = null)
     {
         var camera = MakeCamera(world);
 
@@ -52,13 +52,35 @@ public static class MainScene
         var (canvas, startPage) = MakeCanvas(world);
 
         var screens = new GameObject(world, "UIMgr");
-        screens.AddComponent<UIMgr>().startPage = startPage;
+        var ui = screens.AddComponent<UIMgr>();
+        ui.startPage = startPage;
+        if (lifeScreens is not null) SetLifeScreenSlots(ui, lifeScreens);
+
+        var play = new GameObject(world, "CanvasController");
+        play.AddComponent<CanvasController>().uiCanvas = canvas.Transform;
 
         // Draws only outside the production environment.
         var debug = new GameObject(world, "GUITestMgr");
         debug.AddComponent<GUITestMgr>();
 
-        return new[] { camera, rootObject, localize, resources, audio, screens, canvas, debug };
+        return new[] { camera, rootObject, localize, resources, audio, screens, play, canvas, debug };
+    }
+
+    /// <summary>The slots of the home page, task brief, entrance and dialogs, by screen class.</summary>
+    static void SetLifeScreenSlots(UIMgr ui, IReadOnlyDictionary<string, Template> templates)
+    {
+        Template? T(string screen) => templates.TryGetValue(screen, out var t) ? t : null;
+        ui.homePageUI = T("HomePageUI");
+        ui.taskUI = T("TaskUI");
+        ui.unlockUI = T("UnlockUI");
+        ui.loadingUI = T("LoadingUI");
+        ui.quitGameUI = T("QuitGameUI");
+        ui.updateUI = T("UpdateUI");
+        ui.singleBtnPopupUI = T("SingleBtnPopupUI");
+        ui.notificationMgrUI = T("NotificationMgrUI");
+        ui.tipsMgrUI = T("TipsMgrUI");
+        ui.assessUI = T("AssessUI");
+        ui.waitingUI = T("WaitingUI");
     }
 
     static GameObject MakeCamera(World world)
