@@ -5,7 +5,6 @@ using Core.Mgrs;
 using Pellorine.Engine;
 using Pellorine.Engine.Tweens;
 using Pellorine.Engine.UI;
-using ZodiDu.Scripts.UI.LevelFinishUI;
 
 namespace Pellorine.Game;
 

@@ -14,7 +14,7 @@ namespace Pellorine.ContentBuilder.Game;
 /// </summary>
 public static class MainScene
 {
-    public const string Name = "Main";
+    public const string Name = ContentNames.MainScene;
 
     public const string StartPageTexture = "Texture/StartPage";
     /// <summary>The music the play controller starts; a built-in sound.</summary>
@@ -29,7 +29,7 @@ public static class MainScene
     /// <summary>The view's height in world units: the reference view at 100 pixels per unit.</summary>
     const float OrthographicSize = CanvasScaler.DefaultReferenceHeight / 100f / 2f;
 
-    public static IReadOnlyList<GameObject> Build(World world, IReadOnlyDictionary<string, Template>? lifeScreens = null)
+    public static IReadOnlyList<GameObject> Build(World world, IReadOnlyDictionary<string, Template>? screenTemplates = null)
     {
         var camera = MakeCamera(world);
 
@@ -54,7 +54,7 @@ public static class MainScene
         var screens = new GameObject(world, "UIMgr");
         var ui = screens.AddComponent<UIMgr>();
         ui.startPage = startPage;
-        if (lifeScreens is not null) SetLifeScreenSlots(ui, lifeScreens);
+        if (screenTemplates is not null) SetScreenSlots(ui, screenTemplates);
 
         var play = new GameObject(world, "CanvasController");
         play.AddComponent<CanvasController>().uiCanvas = canvas.Transform;
@@ -66,21 +66,27 @@ public static class MainScene
         return new[] { camera, rootObject, localize, resources, audio, screens, play, canvas, debug };
     }
 
-    /// <summary>The slots of the home page, task brief, entrance and dialogs, by screen class.</summary>
-    static void SetLifeScreenSlots(UIMgr ui, IReadOnlyDictionary<string, Template> templates)
+    /// <summary>Fills the screen manager's slots that have a template, by screen class.</summary>
+    static void SetScreenSlots(UIMgr ui, IReadOnlyDictionary<string, Template> templates)
     {
         Template? T(string screen) => templates.TryGetValue(screen, out var t) ? t : null;
-        ui.homePageUI = T("HomePageUI");
-        ui.taskUI = T("TaskUI");
-        ui.unlockUI = T("UnlockUI");
-        ui.loadingUI = T("LoadingUI");
-        ui.quitGameUI = T("QuitGameUI");
-        ui.updateUI = T("UpdateUI");
-        ui.singleBtnPopupUI = T("SingleBtnPopupUI");
-        ui.notificationMgrUI = T("NotificationMgrUI");
-        ui.tipsMgrUI = T("TipsMgrUI");
-        ui.assessUI = T("AssessUI");
-        ui.waitingUI = T("WaitingUI");
+        ui.mainUI = T(ContentNames.Screens.MainUI);
+        ui.toolSelectUI = T(ContentNames.Screens.ToolSelectUI);
+        ui.stepSelectPanel = T(ContentNames.Screens.StepSelectPanel);
+        ui.settingUI = T(ContentNames.Screens.SettingUI);
+        ui.guidePanelUI = T(ContentNames.Screens.GuidePanelUI);
+        ui.stepsDescriptionUI = T(ContentNames.Screens.StepsDescriptionUI);
+        ui.homePageUI = T(ContentNames.Screens.HomePageUI);
+        ui.taskUI = T(ContentNames.Screens.TaskUI);
+        ui.unlockUI = T(ContentNames.Screens.UnlockUI);
+        ui.loadingUI = T(ContentNames.Screens.LoadingUI);
+        ui.quitGameUI = T(ContentNames.Screens.QuitGameUI);
+        ui.updateUI = T(ContentNames.Screens.UpdateUI);
+        ui.singleBtnPopupUI = T(ContentNames.Screens.SingleBtnPopupUI);
+        ui.notificationMgrUI = T(ContentNames.Screens.NotificationMgrUI);
+        ui.tipsMgrUI = T(ContentNames.Screens.TipsMgrUI);
+        ui.assessUI = T(ContentNames.Screens.AssessUI);
+        ui.waitingUI = T(ContentNames.Screens.WaitingUI);
     }
 
     static GameObject MakeCamera(World world)

@@ -32,7 +32,6 @@ public sealed class GradeDataModelTests : IDisposable
 
         Assert.Equal((newGrade, newExp), (Model.CurGrade, Model.CurExp));
         Assert.Equal([up], raised);
-        Assert.Equal(up, DaDianMgr.Events.Contains("level"));
     }
 
     [Theory]

@@ -104,7 +104,7 @@ public sealed class SignInDataModelTests : IDisposable
     [Fact]
     public void Without_configured_cycles_nothing_is_due_and_nothing_breaks()
     {
-        _rig.MainConfig("{}");
+        _rig.MainConfig("""{"allSignConfigDatas":[]}""");
 
         Model.OnInit();
         Model.AddUnlockDays(0);

@@ -70,7 +70,7 @@ public static class LifeArt
 
     static SKBitmap Backdrop(int w, int h) => Picture.Draw(w, h, c =>
     {
-        using (var p = Paints.Fill(Paints.Vertical(0, h, [new SKColor(0xFD, 0xE4, 0xEC), new SKColor(0xFB, 0xEE, 0xF3), new SKColor(0xE9, 0xE3, 0xF7)], [0f, 0.5f, 1f])))
+        using (var p = Ink.Fill(Ink.Vertical(0, h, [new SKColor(0xFD, 0xE4, 0xEC), new SKColor(0xFB, 0xEE, 0xF3), new SKColor(0xE9, 0xE3, 0xF7)], [0f, 0.5f, 1f])))
             c.DrawRect(0, 0, w, h, p);
         Ink.Glow(c, 180, 420, 380, MintLight.WithAlpha(150));
         Ink.Glow(c, 900, 760, 420, Lavender.WithAlpha(160));
@@ -93,7 +93,7 @@ public static class LifeArt
     {
         Ink.Soft(c, Shapes.Round(8, 12, w - 16, h - 16, 48), RoseDark.WithAlpha(45), 6);
         using var body = Shapes.Round(4, 4, w - 8, h - 14, 48);
-        Ink.Fill(c, body, Paints.Vertical(4, h - 10, [fill, Ink.Mix(fill, border, 0.18f)]));
+        Ink.Fill(c, body, Ink.Vertical(4, h - 10, [fill, Ink.Mix(fill, border, 0.18f)]));
         Ink.Line(c, body, border, 6);
     });
 
@@ -102,7 +102,7 @@ public static class LifeArt
         float r = (h - 12) / 2f;
         Ink.Soft(c, Shapes.Round(4, 10, w - 8, h - 12, r), RoseDark.WithAlpha(50), 5);
         using var body = Shapes.Round(2, 2, w - 4, h - 12, r);
-        Ink.Fill(c, body, Paints.Vertical(2, h - 10, [top, bottom]));
+        Ink.Fill(c, body, Ink.Vertical(2, h - 10, [top, bottom]));
         if (!shine) return;
         using var gloss = Shapes.Round(r * 0.6f, 10, w - r * 1.2f, (h - 12) * 0.28f, (h - 12) * 0.14f);
         Ink.Fill(c, gloss, SKColors.White.WithAlpha(70));
@@ -151,8 +151,8 @@ public static class LifeArt
     {
         Ink.Soft(c, Shapes.Round(14, 22, w - 28, h - 30, 80), RoseDark.WithAlpha(60), 12);
         using var body = Shapes.Round(8, 8, w - 16, h - 24, 80);
-        Ink.Fill(c, body, Paints.Vertical(0, h, [SKColors.White, new SKColor(0xFB, 0xF3, 0xFA)]));
-        Ink.Clipped(c, body, () => Ink.Fill(c, Shapes.Rect(new SKRect(0, 0, w, 230)), Paints.Vertical(0, 230, [new SKColor(0xF7, 0xB6, 0xC8), new SKColor(0xE9, 0xA0, 0xBE)])));
+        Ink.Fill(c, body, Ink.Vertical(0, h, [SKColors.White, new SKColor(0xFB, 0xF3, 0xFA)]));
+        Ink.Clipped(c, body, () => Ink.Fill(c, Shapes.Rect(new SKRect(0, 0, w, 230)), Ink.Vertical(0, 230, [new SKColor(0xF7, 0xB6, 0xC8), new SKColor(0xE9, 0xA0, 0xBE)])));
         Ink.Line(c, body, RoseLight, 6);
         foreach (var (x, y, r) in new[] { (120f, 90f, 16f), (860f, 70f, 12f), (800f, 150f, 8f) })
             Ink.Fill(c, Shapes.Twinkle(x, y, r), SKColors.White.WithAlpha(210));
@@ -162,8 +162,8 @@ public static class LifeArt
     {
         Ink.Soft(c, Shapes.Round(10, 18, w - 20, h - 26, 60), RoseDark.WithAlpha(60), 10);
         using var body = Shapes.Round(6, 6, w - 12, h - 20, 60);
-        Ink.Fill(c, body, Paints.Vertical(0, h, [SKColors.White, new SKColor(0xFB, 0xF3, 0xFA)]));
-        Ink.Clipped(c, body, () => Ink.Fill(c, Shapes.Rect(new SKRect(0, 0, w, 170)), Paints.Vertical(0, 170, [new SKColor(0xF7, 0xB6, 0xC8), new SKColor(0xE9, 0xA0, 0xBE)])));
+        Ink.Fill(c, body, Ink.Vertical(0, h, [SKColors.White, new SKColor(0xFB, 0xF3, 0xFA)]));
+        Ink.Clipped(c, body, () => Ink.Fill(c, Shapes.Rect(new SKRect(0, 0, w, 170)), Ink.Vertical(0, 170, [new SKColor(0xF7, 0xB6, 0xC8), new SKColor(0xE9, 0xA0, 0xBE)])));
         Ink.Line(c, body, RoseLight, 5);
         foreach (var (x, y, r) in new[] { (110f, 80f, 16f), (800f, 60f, 12f), (740f, 120f, 8f) })
             Ink.Fill(c, Shapes.Twinkle(x, y, r), SKColors.White.WithAlpha(200));
@@ -176,9 +176,9 @@ public static class LifeArt
         Ink.Glow(c, d / 2f, d / 2f, d / 2f, SKColors.White.WithAlpha(170));
         Ink.Soft(c, Shapes.Circle(d / 2f, d / 2f + 10, r), RoseDark.WithAlpha(60), 10);
         using var rim = Shapes.Circle(d / 2f, d / 2f, r);
-        Ink.Fill(c, rim, Paints.Vertical(d / 2f - r, d / 2f + r, [Gold, GoldDark]));
+        Ink.Fill(c, rim, Ink.Vertical(d / 2f - r, d / 2f + r, [Gold, GoldDark]));
         using var glass = Shapes.Circle(d / 2f, d / 2f, r - 26);
-        Ink.Fill(c, glass, Paints.Vertical(d / 2f - r, d / 2f + r, [new SKColor(0xF6, 0xF0, 0xFD), Lavender, RoseLight]));
+        Ink.Fill(c, glass, Ink.Vertical(d / 2f - r, d / 2f + r, [new SKColor(0xF6, 0xF0, 0xFD), Lavender, RoseLight]));
         Ink.Clipped(c, glass, () =>
         {
             using var shine = Shapes.Poly(new(d * 0.22f, d * 0.62f), new(d * 0.52f, d * 0.18f), new(d * 0.64f, d * 0.24f), new(d * 0.32f, d * 0.72f));
