@@ -3,7 +3,7 @@ using Pellorine.Engine;
 using Pellorine.Engine.UI;
 using Pellorine.Game;
 using ZodiDu.Scripts.UI.GradeView;
-using static Pellorine.ContentBuilder.Game.Screens.Life.LifeKit;
+using static Pellorine.ContentBuilder.Game.Screens.Life.LifeLayers;
 using static Pellorine.ContentBuilder.Game.Screens.Life.LifeTexts;
 
 namespace Pellorine.ContentBuilder.Game.Screens.Life;
@@ -17,15 +17,15 @@ public static class HomeScreen
 {
     const string F = LifeArt.Folder;
 
-    public static GameObject Build(LifeKit k)
+    public static GameObject Build(ScreenKit k)
     {
         var root = k.Fill("HomePageUI", null);
         var ui = root.GameObject.AddComponent<HomePageUI>();
         var bg = k.Fill("Background", root).GameObject.AddComponent<Image>();
-        bg.Sprite = k.Sprite(F + "home_bg");
+        bg.Sprite = k.Sprites[F + "home_bg"];
         bg.RaycastTarget = true;
         ui.backgroundImage = bg;
-        ui.hightLightSprite = k.Sprite(F + "tile_on");
+        ui.hightLightSprite = k.Sprites[F + "tile_on"];
 
         var title = k.Picture("TitleCard", root, Top, new Vector2(0, -520), F + "title_card", pivot: Centre).Transform;
         k.Label("Title", title, Centre, new Vector2(0, 30), new Vector2(660, 120), "Pellorine", 96, Color.FromBytes(0xB4, 0x4A, 0x6C), pivot: Centre);
@@ -70,7 +70,7 @@ public static class HomeScreen
     }
 
     /// <summary>The grade card: title, gauge with pointer and badge; the page puts it at the top left.</summary>
-    static GradeView Grade(LifeKit k, Transform parent)
+    static GradeView Grade(ScreenKit k, Transform parent)
     {
         var holder = k.Fill("GradeView", parent);
         var view = holder.GameObject.AddComponent<GradeView>();
@@ -87,7 +87,7 @@ public static class HomeScreen
         var badge = k.Picture("Badge", gauge, Centre, Vector2.Zero, F + "badge_1", pivot: Centre);
         view.imgGradeBg = badge;
         view.rectTransGradeBg = badge.RectTransform;
-        for (int g = 1; g <= 5; g++) view.allGradeBgSprites.Add(k.Sprite(F + "badge_" + g));
+        for (int g = 1; g <= 5; g++) view.allGradeBgSprites.Add(k.Sprites[F + "badge_" + g]);
         view.txtTitle = k.Label("Title", body, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(300, 90), "Beauty Newbie", 46, Ink, TextAnchor.MiddleLeft, pivot: new Vector2(0, 0.5f));
         view.curPosition = Position.HomePageUI;
         return view;

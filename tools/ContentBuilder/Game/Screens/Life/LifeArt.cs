@@ -24,34 +24,34 @@ public static class LifeArt
         yield return (Folder + "home_bg", Backdrop(1080, 2100));
         yield return (Dim, Picture.Draw(8, 8, c => c.Clear(new SKColor(0x3A, 0x22, 0x34, 130))));
         yield return (Clear, Picture.Draw(8, 8, c => c.Clear(SKColors.White.WithAlpha(1))));
-        yield return (Folder + "title_card", Card(760, 250, 70, SKColors.White.WithAlpha(225), RoseLight));
-        yield return (Folder + "start", Pill(620, 190, new SKColor(0xF2, 0x8C, 0xAA), Rose));
+        yield return (Folder + "title_card", ScreenArt.Card(760, 250, 70, SKColors.White.WithAlpha(225), RoseLight));
+        yield return (Folder + "start", ScreenArt.Pill(620, 190, new SKColor(0xF2, 0x8C, 0xAA), Rose));
         yield return (Folder + "tile", Tile(230, 250, Grey, new SKColor(0xF4, 0xF0, 0xF6)));
         yield return (Folder + "tile_on", Tile(230, 250, Rose, SKColors.White));
-        yield return (Folder + "round", Round(140));
+        yield return (Folder + "round", ScreenArt.Round(140));
         yield return (Folder + "red_dot", Dot(44, new SKColor(0xF0, 0x44, 0x5C)));
         yield return (Folder + "video", Video(64));
-        yield return (Folder + "grade_card", Card(520, 200, 60, SKColors.White.WithAlpha(235), Lavender));
+        yield return (Folder + "grade_card", ScreenArt.Card(520, 200, 60, SKColors.White.WithAlpha(235), Lavender));
         yield return (Folder + "gauge_bg", Ring(150, Lavender.WithAlpha(140)));
         yield return (Folder + "gauge_fill", Ring(150, Rose));
         yield return (Folder + "gauge_pointer", Pointer(150));
         for (int g = 1; g <= 5; g++) yield return (Folder + "badge_" + g, Badge(96, g));
         yield return (Folder + "phone", Phone(980, 1760));
-        yield return (Folder + "bar_user", Card(620, 120, 44, SKColors.White, RoseLight));
-        yield return (Folder + "bar_system", Card(760, 100, 44, Lavender.WithAlpha(200), Lavender));
+        yield return (Folder + "bar_user", ScreenArt.Card(620, 120, 44, SKColors.White, RoseLight));
+        yield return (Folder + "bar_system", ScreenArt.Card(760, 100, 44, Lavender.WithAlpha(200), Lavender));
         yield return (Folder + "avatar_frame", Ring(130, SKColors.White, 8, fill: Blush));
-        yield return (Folder + "photo_frame", Card(440, 320, 36, SKColors.White, Gold));
-        yield return (Folder + "pill_rose", Pill(380, 140, new SKColor(0xF2, 0x8C, 0xAA), Rose));
-        yield return (Folder + "pill_lavender", Pill(380, 140, new SKColor(0xC9, 0xB8, 0xF2), LavenderDark));
-        yield return (Folder + "pill_mint", Pill(380, 140, new SKColor(0x9F, 0xE0, 0xC8), new SKColor(0x5F, 0xB8, 0x9C)));
-        yield return (Folder + "window", Window(900, 760));
-        yield return (Folder + "window_tall", Window(900, 980));
-        yield return (Folder + "notice", Card(980, 190, 60, SKColors.White.WithAlpha(245), RoseLight));
-        yield return (Folder + "tip", Pill(900, 150, new SKColor(0x5A, 0x3A, 0x52, 225), new SKColor(0x4A, 0x2C, 0x44, 225), shine: false));
+        yield return (Folder + "photo_frame", ScreenArt.Card(440, 320, 36, SKColors.White, Gold));
+        yield return (Folder + "pill_rose", ScreenArt.Pill(380, 140, new SKColor(0xF2, 0x8C, 0xAA), Rose));
+        yield return (Folder + "pill_lavender", ScreenArt.Pill(380, 140, new SKColor(0xC9, 0xB8, 0xF2), LavenderDark));
+        yield return (Folder + "pill_mint", ScreenArt.Pill(380, 140, new SKColor(0x9F, 0xE0, 0xC8), new SKColor(0x5F, 0xB8, 0x9C)));
+        yield return (Folder + "window", ScreenArt.Window(900, 760));
+        yield return (Folder + "window_tall", ScreenArt.Window(900, 980));
+        yield return (Folder + "notice", ScreenArt.Card(980, 190, 60, SKColors.White.WithAlpha(245), RoseLight));
+        yield return (Folder + "tip", ScreenArt.Pill(900, 150, new SKColor(0x5A, 0x3A, 0x52, 225), new SKColor(0x4A, 0x2C, 0x44, 225)));
         yield return (Folder + "spinner", Spinner(180));
         yield return (Folder + "star_off", Star(120, Grey, new SKColor(0xB8, 0xAE, 0xBC)));
         yield return (Folder + "star_on", Star(120, Gold, GoldDark));
-        yield return (Folder + "panel", Card(760, 200, 50, SKColors.White.WithAlpha(235), Peach));
+        yield return (Folder + "panel", ScreenArt.Card(760, 200, 50, SKColors.White.WithAlpha(235), Peach));
 
         yield return (Folder + "icon_people", Icon(c => { Ink.Fill(c, Shapes.Circle(48, 34, 18), RoseDark); Ink.Fill(c, Shapes.Round(18, 56, 60, 30, 15), RoseDark); }));
         yield return (Folder + "icon_brush", Icon(c => { Ink.Fill(c, Shapes.Capsule(28, 70, 62, 30, 7), GoldDark); Ink.Fill(c, Shapes.Oval(70, 24, 14, 18), RoseDark); }));
@@ -81,13 +81,6 @@ public static class LifeArt
             Ink.Fill(c, Shapes.Twinkle(rng.Next(40, w - 40), rng.Next(60, h - 60), rng.Next(6, 18)), SKColors.White.WithAlpha((byte)rng.Next(150, 230)));
     });
 
-    static SKBitmap Card(int w, int h, float r, SKColor fill, SKColor border) => Picture.Draw(w, h, c =>
-    {
-        Ink.Soft(c, Shapes.Round(8, 12, w - 16, h - 16, r), RoseDark.WithAlpha(40), 6);
-        using var body = Shapes.Round(4, 4, w - 8, h - 14, r);
-        Ink.Fill(c, body, fill);
-        Ink.Line(c, body, border, 4);
-    });
 
     static SKBitmap Tile(int w, int h, SKColor border, SKColor fill) => Picture.Draw(w, h, c =>
     {
@@ -97,24 +90,7 @@ public static class LifeArt
         Ink.Line(c, body, border, 6);
     });
 
-    static SKBitmap Pill(int w, int h, SKColor top, SKColor bottom, bool shine = true) => Picture.Draw(w, h, c =>
-    {
-        float r = (h - 12) / 2f;
-        Ink.Soft(c, Shapes.Round(4, 10, w - 8, h - 12, r), RoseDark.WithAlpha(50), 5);
-        using var body = Shapes.Round(2, 2, w - 4, h - 12, r);
-        Ink.Fill(c, body, Ink.Vertical(2, h - 10, [top, bottom]));
-        if (!shine) return;
-        using var gloss = Shapes.Round(r * 0.6f, 10, w - r * 1.2f, (h - 12) * 0.28f, (h - 12) * 0.14f);
-        Ink.Fill(c, gloss, SKColors.White.WithAlpha(70));
-    });
 
-    static SKBitmap Round(int d) => Picture.Draw(d, d, c =>
-    {
-        Ink.Soft(c, Shapes.Circle(d / 2f, d / 2f + 4, d / 2f - 10), RoseDark.WithAlpha(50), 4);
-        using var body = Shapes.Circle(d / 2f, d / 2f, d / 2f - 8);
-        Ink.Fill(c, body, SKColors.White);
-        Ink.Line(c, body, RoseLight, 5);
-    });
 
     static SKBitmap Dot(int d, SKColor color) => Picture.Draw(d, d, c =>
     {
@@ -158,16 +134,6 @@ public static class LifeArt
             Ink.Fill(c, Shapes.Twinkle(x, y, r), SKColors.White.WithAlpha(210));
     });
 
-    static SKBitmap Window(int w, int h) => Picture.Draw(w, h, c =>
-    {
-        Ink.Soft(c, Shapes.Round(10, 18, w - 20, h - 26, 60), RoseDark.WithAlpha(60), 10);
-        using var body = Shapes.Round(6, 6, w - 12, h - 20, 60);
-        Ink.Fill(c, body, Ink.Vertical(0, h, [SKColors.White, new SKColor(0xFB, 0xF3, 0xFA)]));
-        Ink.Clipped(c, body, () => Ink.Fill(c, Shapes.Rect(new SKRect(0, 0, w, 170)), Ink.Vertical(0, 170, [new SKColor(0xF7, 0xB6, 0xC8), new SKColor(0xE9, 0xA0, 0xBE)])));
-        Ink.Line(c, body, RoseLight, 5);
-        foreach (var (x, y, r) in new[] { (110f, 80f, 16f), (800f, 60f, 12f), (740f, 120f, 8f) })
-            Ink.Fill(c, Shapes.Twinkle(x, y, r), SKColors.White.WithAlpha(200));
-    });
 
     /// <summary>A round compact mirror with a gold rim, a pastel glass with its shine, and sparkles.</summary>
     static SKBitmap Mirror(int d) => Picture.Draw(d, d, c =>

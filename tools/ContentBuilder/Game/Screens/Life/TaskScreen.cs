@@ -3,7 +3,7 @@ using Pellorine.Engine;
 using Pellorine.Engine.UI;
 using ZodiDu.Scripts.UI;
 using ZodiDu.Scripts.UI.TaskUI;
-using static Pellorine.ContentBuilder.Game.Screens.Life.LifeKit;
+using static Pellorine.ContentBuilder.Game.Screens.Life.LifeLayers;
 using static Pellorine.ContentBuilder.Game.Screens.Life.LifeTexts;
 
 namespace Pellorine.ContentBuilder.Game.Screens.Life;
@@ -18,10 +18,10 @@ public static class TaskScreen
     const string F = LifeArt.Folder;
     const float ChatWidth = 880;
 
-    public static GameObject Build(LifeKit k)
+    public static GameObject Build(ScreenKit k)
     {
         // The brief sits with the play's screens: dialogs opened over it draw above it.
-        var root = k.ModalRoot("TaskUI", order: null);
+        var root = ModalRoot(k, "TaskUI", order: null);
         var ui = root.GameObject.AddComponent<TaskUI>();
         var panel = k.Picture("Panel", root, Centre, Vector2.Zero, F + "phone", pivot: Centre).RectTransform!;
         panel.GetComponent<Image>()!.RaycastTarget = true;
@@ -41,13 +41,13 @@ public static class TaskScreen
         var start = k.Button("BtnStartTask", panel, Bottom, new Vector2(0, 150), F + "start", text: LetsGo.English, key: LetsGo.Key, fontSize: 64, pivot: Centre);
         ui.btnStartTask = start;
         var white = k.Fill("WhiteMask", panel).GameObject;
-        white.AddComponent<Image>().Sprite = k.Sprite(F + "phone");
+        white.AddComponent<Image>().Sprite = k.Sprites[F + "phone"];
         white.SetActive(false);
         ui.objWhiteMask = white;
         return root.GameObject;
     }
 
-    static ViewChat TextBubble(LifeKit k, Transform content)
+    static ViewChat TextBubble(ScreenKit k, Transform content)
     {
         var body = k.Rect("ChatText", content, Top, Vector2.Zero, new Vector2(ChatWidth, 220));
         var chat = body.GameObject.AddComponent<ViewChat>();
@@ -69,7 +69,7 @@ public static class TaskScreen
     }
 
     /// <summary>A wrapping message that keeps its size, so the bar can grow to its height.</summary>
-    static Text Message(LifeKit k, RectTransform bar, float width)
+    static Text Message(ScreenKit k, RectTransform bar, float width)
     {
         var text = k.Label("Msg", bar, Centre, new Vector2(0, 4), new Vector2(width, 60), "", 40, Ink, TextAnchor.MiddleLeft, pivot: Centre);
         var rt = (RectTransform)text.Transform;
@@ -82,7 +82,7 @@ public static class TaskScreen
         return text;
     }
 
-    static ViewChatPhoto PhotoBubble(LifeKit k, Transform content)
+    static ViewChatPhoto PhotoBubble(ScreenKit k, Transform content)
     {
         var body = k.Rect("ChatPhoto", content, Top, Vector2.Zero, new Vector2(ChatWidth, 420));
         var photo = body.GameObject.AddComponent<ViewChatPhoto>();
@@ -95,11 +95,11 @@ public static class TaskScreen
         return photo;
     }
 
-    public static GameObject Entrance(LifeKit k)
+    public static GameObject Entrance(ScreenKit k)
     {
         var root = k.Fill("UnlockUI", null);
         var hit = root.GameObject.AddComponent<Image>();
-        hit.Sprite = k.Sprite(LifeArt.Clear);
+        hit.Sprite = k.Sprites[LifeArt.Clear];
         hit.RaycastTarget = true;
         var ui = root.GameObject.AddComponent<UnlockUI>();
         var name = k.Picture("NameView", root, Top, new Vector2(0, -320), F + "panel", pivot: Centre).RectTransform!;
