@@ -64,7 +64,7 @@ public sealed class AssessUI : BaseUI
         DaDianMgr.LogCustomEvent("makeup_click_rate_window__click", "starscount", stars);
         if (stars > 3)
         {
-            ActivityMethods.Invoke(World, "startAppShop");
+            PluginMgr.Ins?.AndroidJavaObject?.Call("startAppShop");
             OnClose();
         }
         else

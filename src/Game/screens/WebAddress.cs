@@ -9,7 +9,7 @@ public static class WebAddress
            && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
            && uri.Host.Length > 0;
 
-    /// <summary>Opens a web address through the device bridge; anything else is refused and logged.</summary>
+    /// <summary>Opens a web address with the platform's opener; anything else is refused and logged.</summary>
     public static bool Open(string? url)
     {
         if (!IsWebAddress(url))
@@ -17,6 +17,6 @@ public static class WebAddress
             Fun.LogWarning($"Not a web address; not opened: '{url}'.");
             return false;
         }
-        return DeviceLinks.OpenURL(url!.Trim());
+        return PlayPrefs.World?.Urls.OpenURL(url!.Trim()) ?? false;
     }
 }

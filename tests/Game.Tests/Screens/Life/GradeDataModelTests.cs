@@ -75,8 +75,9 @@ public sealed class GradeDataModelTests : IDisposable
     [Fact]
     public void The_store_review_is_asked_at_most_once_per_install()
     {
+        _rig.MainConfig("""{"popupAppReview":true}""");
         var activity = new Pellorine.Engine.Native.NativeObject("activity");
-        _rig.Host.Native.Returns(ActivityMethods.PlayerClass, ActivityMethods.CurrentActivityField, activity).Returns("activity", "startAppReview", null);
+        _rig.Host.Native.Returns(VexoSDK.AndroidManager.PlayerClass, VexoSDK.AndroidManager.CurrentActivityField, activity).Returns("activity", "startAppReview", null);
         var plugin = new Pellorine.Engine.GameObject(_rig.Host.World, "PluginMgr").AddComponent<PluginMgr>();
         var view = new Pellorine.Engine.GameObject(_rig.Host.World, "Grade").AddComponent<GradeView>();
         _rig.Host.Step();
