@@ -112,7 +112,12 @@ public sealed class GradeView : Component
         bodyRectTransform?.GameObject.SetActive(false);
         if (bodyCanvasGroup is not null) bodyCanvasGroup.Alpha = 1;
         if (upgradeAnim is null) { bodyRectTransform?.GameObject.SetActive(true); UpdateUI(); Done(); return; }
-        upgradeAnim.Play(() => { try { UpdateUI(); } finally { Done(); } });
+        upgradeAnim.Play(() =>
+        {
+            // The show brings the card back; a show without the card's body must not leave it hidden.
+            bodyRectTransform?.GameObject.SetActive(true);
+            try { UpdateUI(); } finally { Done(); }
+        });
     }
 
     void Done()
