@@ -19,8 +19,8 @@ namespace Pellorine.Game;
 public sealed class HomePageUI : BaseUI
 {
     public const string GalleryFolder = "gallery";
-    public const string SocialPhotoAppUrl = "https://www.instagram.com/pellorine.game";
-    public const string SocialVideoAppUrl = "https://www.tiktok.com/@pellorine.game";
+    public const string SocialPhotoAppUrl = "https://photos.example/pellorine.game";
+    public const string SocialVideoAppUrl = "https://video.example/@pellorine.game";
 
     public Button? btnGallery, btnDiy, btnStart, btnSetting, btnSelectChar, btnAgeRemind, btnOfficalPlatform, btnSignIn, btnTestAd;
     public Image? imgVideo;
