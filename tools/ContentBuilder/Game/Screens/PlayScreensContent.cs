@@ -53,7 +53,9 @@ public static class PlayScreensContent
         var files = new ResourceFiles(contentFolder);
         sprites.Write(files);
         var templates = Templates(world, sprites, screens);
-        files.Write(ExtraScreens.EggSkeleton + ".skeleton.json", new UTF8Encoding(false).GetBytes(ExtraScreens.Egg(sprites).ToJson()));
+        // The holiday pop-up's egg is a skeleton resource beside its template.
+        if (templates.ContainsKey(ContentNames.Screens.HolidayUI))
+            files.Write(ExtraScreens.EggSkeleton + ".skeleton.json", new UTF8Encoding(false).GetBytes(ExtraScreens.Egg(sprites).ToJson()));
         foreach (var (_, template) in templates.OrderBy(t => t.Key, StringComparer.Ordinal))
             files.Write(template.Name + ".template.json", new UTF8Encoding(false).GetBytes(template.ToJson()));
         return templates;
