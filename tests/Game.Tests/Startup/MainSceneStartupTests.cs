@@ -157,10 +157,12 @@ public sealed class MainSceneStartupTests : IDisposable
         {
             ui.OnOpen<ZodiDu.Scripts.UI.MainUI>(), ui.OnOpen<ZodiDu.Scripts.UI.ToolSelectUI>(), ui.OnOpen<StepSelectPanel>(),
             ui.OnOpen<SettingUI>(), ui.OnOpen<StepsDescriptionUI>(ValueTuple.Create("")), ui.OnOpen<GuidePanelUI>(),
+            ui.OnOpen<DIYWindowUI>(("", "", "", DIYWindowUI.QuitMode)), ui.OnOpen<HolidayUI>(),
         };
 
         Assert.All(opened, s => Assert.True(EngineObject.Alive(s)));
-        Assert.Equal(opened.Length + ContentBuilder.Game.Screens.Life.LifeScreensContent.Screens.Count, ui.Slots.Count(s => s.Template is not null));
+        Assert.Equal(ContentBuilder.Game.Screens.PlayScreensContent.Screens.Count + ContentBuilder.Game.Screens.Life.LifeScreensContent.Screens.Count,
+            ui.Slots.Count(s => s.Template is not null));
         Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
