@@ -64,7 +64,7 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
     /// 4. RoleBGControl.Ins.OnInit(): the picture behind the role.
     /// 5. VibrateTest.Ins.OnInit(): reads the vibration setting.
     /// 6. SignInDataModel.Ins.OnInit(): the daily sign-in state.
-    /// Steps 2, 3, 4 and 6 join in their places as those services are built. A failing step is
+    /// Steps 2, 4 and 6 join in their places as those services are built. A failing step is
     /// logged and the next still runs.
     /// </summary>
     void SetUpServices()
@@ -75,6 +75,7 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
             if (ui == null) Fun.LogError("GameRoot: no screen manager in the scene; screens cannot open.", this);
             else ui.OnInit();
         });
+        SetUp("AntiAddictionMgr.CheckCertification", AntiAddictionMgr.CheckCertification);
         SetUp("VibrateTest.OnInit", () => VibrateTest.Ins.OnInit(World));
     }
 
