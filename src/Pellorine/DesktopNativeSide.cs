@@ -12,6 +12,8 @@ namespace Pellorine;
 public sealed class DesktopNativeSide : INativeSide
 {
     public const string UtilityClass = "com.quenlo.tools.CommonUtils";
+    /// <summary>The channel name the manifest would give; empty picks the default channel.</summary>
+    public const string ChannelNameVariable = "PELLORINE_CHANNEL_NAME";
     const string ActivityClass = "activity";
     const string ContextClass = "context";
 
@@ -75,7 +77,7 @@ public sealed class DesktopNativeSide : INativeSide
         result = call.Member switch
         {
             "getVerName" => Version,
-            "getChannelName" => "",
+            "getChannelName" => Environment.GetEnvironmentVariable(ChannelNameVariable) ?? "",
             _ => null,
         };
         return result is not null;

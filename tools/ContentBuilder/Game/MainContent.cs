@@ -20,7 +20,9 @@ public static class MainContent
         var world = new World(log);
         world.Types.RegisterAssembly(typeof(GameRoot).Assembly);
         var path = Path.Combine(ContentLayout.ScenesFolder(contentFolder), MainScene.Name + SceneFiles.Extension);
-        if (!SceneFiles.Write(path, MainScene.Build(world))) log.Error($"Scene '{MainScene.Name}' was not written.");
+        var services = Services.ServiceContent.Write(contentFolder, world);
+        if (!SceneFiles.Write(path, MainScene.Build(world, services))) log.Error($"Scene '{MainScene.Name}' was not written.");
+        Services.ServiceScene.WriteTestScenes(contentFolder, world, services, log);
 
         foreach (var line in capture.Lines.Where(l => l.Level == LogLevel.Warning)) output.WriteLine(EngineLog.Format(line));
         var errors = capture.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();

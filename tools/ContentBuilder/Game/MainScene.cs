@@ -29,7 +29,7 @@ public static class MainScene
     /// <summary>The view's height in world units: the reference view at 100 pixels per unit.</summary>
     const float OrthographicSize = CanvasScaler.DefaultReferenceHeight / 100f / 2f;
 
-    public static IReadOnlyList<GameObject> Build(World world)
+    public static IReadOnlyList<GameObject> Build(World world, Services.ServiceContent.Templates? services = null)
     {
         var camera = MakeCamera(world);
 
@@ -58,7 +58,9 @@ public static class MainScene
         var debug = new GameObject(world, "GUITestMgr");
         debug.AddComponent<GUITestMgr>();
 
-        return new[] { camera, rootObject, localize, resources, audio, screens, canvas, debug };
+        var objects = new List<GameObject> { camera, rootObject, localize, resources, audio, screens, canvas, debug };
+        if (services is not null) objects.Add(Services.ServiceScene.AntiAddiction(world, services));
+        return objects;
     }
 
     static GameObject MakeCamera(World world)

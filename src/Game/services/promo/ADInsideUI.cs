@@ -37,7 +37,8 @@ public sealed class ADInsideUI : Component
     public bool isJudgeVersion;
     public Text? txt;
     public Button? jumpBtn;
-    public ADInsideUIData _adInsideUIData = new();
+    /// <summary>The current record (empty until one loaded).</summary>
+    public ADInsideUIData _adInsideUIData { get; private set; } = new();
     string _systemLanguage = "";
     public string cachePath = "";
     public float t;

@@ -1,0 +1,45 @@
+using Pellorine.Engine;
+using Pellorine.Engine.Logging;
+using Pellorine.Game;
+
+namespace Pellorine.ContentBuilder.Game.Services;
+
+/// <summary>
+/// The real-name manager of the main scene, and two test scenes for looking at the panels: the main
+/// scene with the cross-promotion test template, and the main scene with the health warning open.
+/// </summary>
+public static class ServiceScene
+{
+    public const string PromoTestScene = "PromoTest";
+    public const string WarningTestScene = "WarningTest";
+
+    public static GameObject AntiAddiction(World world, ServiceContent.Templates templates)
+    {
+        var go = new GameObject(world, "AntiAddictionMgr");
+        var mgr = go.AddComponent<AntiAddictionMgr>();
+        mgr.cetifictionPrefeb = templates.Certification;
+        mgr.warningPrefeb = templates.Warning;
+        return go;
+    }
+
+    public static void WriteTestScenes(string contentFolder, World world, ServiceContent.Templates templates, EngineLog log)
+    {
+        Write(contentFolder, world, PromoTestScene, templates.PromoTest, templates, log);
+        Write(contentFolder, world, WarningTestScene, templates.Warning, templates, log);
+    }
+
+    static void Write(string contentFolder, World world, string name, Template extra, ServiceContent.Templates templates, EngineLog log)
+    {
+        var objects = MainScene.Build(world, templates).ToList();
+        // Under a switched-off holder, so the panel does not start working in the builder.
+        var holder = new GameObject(world, "Holder");
+        holder.SetActive(false);
+        var added = world.Instantiate(extra, holder.Transform);
+        if (added is null) { log.Error($"Scene '{name}': template {extra.Name} did not instantiate."); return; }
+        added.Name = extra.Name[(extra.Name.LastIndexOf('/') + 1)..];
+        objects.Add(added);
+        var path = Path.Combine(ContentLayout.ScenesFolder(contentFolder), name + SceneFiles.Extension);
+        if (!SceneFiles.Write(path, objects)) log.Error($"Scene '{name}' was not written.");
+        world.DestroyImmediate(holder);
+    }
+}
