@@ -14,6 +14,17 @@ public sealed class DesktopNativeSide : INativeSide
     public const string UtilityClass = "com.quenlo.tools.CommonUtils";
     /// <summary>The channel name the manifest would give; empty picks the default channel.</summary>
     public const string ChannelNameVariable = "PELLORINE_CHANNEL_NAME";
+    /// <summary>Runs the program as another edition ("Android" for a China channel), for testing.</summary>
+    public const string EditionVariable = "PELLORINE_EDITION";
+
+    /// <summary>Switches the edition when the setting names one; the build's own edition otherwise.</summary>
+    public static void ApplyEdition(World world)
+    {
+        var edition = Environment.GetEnvironmentVariable(EditionVariable);
+        if (string.IsNullOrWhiteSpace(edition)) return;
+        ZodiDu.Scripts.AppConst.ChannelMacro = edition.Trim();
+        world.Log.Warning($"Running as the {edition.Trim()} edition ({EditionVariable}).");
+    }
     const string ActivityClass = "activity";
     const string ContextClass = "context";
 

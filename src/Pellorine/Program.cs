@@ -29,6 +29,7 @@ public static class Program
         {
             using var shell = new DesktopShell(host, options);
             host.World.Native.Side = new DesktopNativeSide(host.World, shell.Exit);
+            DesktopNativeSide.ApplyEdition(host.World);
             shell.Run();
             shell.ShutdownOnce();
             return 0;

@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Pellorine.ContentBuilder.Game.Services;
 
 /// <summary>
-/// Writes an animated GIF (endless loop) from pictures of one size, on one fixed palette: a 6-level
-/// colour cube and a grey ramp, each pixel its nearest colour. Pixels are written as plain codes
+/// Writes an animated GIF (endless loop) from pictures of one size, on one palette of the pictures'
+/// own 256 most common colours (by 4-bit buckets), each pixel its nearest colour. Pixels are written as plain codes
 /// with a fresh table every 254 of them, which every decoder reads; the files stay small enough
 /// for a panel's short animation. Same pictures, same bytes.
 /// </summary>
@@ -16,7 +16,7 @@ public static class GifWriter
     {
         if (frames.Count == 0) throw new ArgumentException("No frames to write.");
         int w = frames[0].Width, h = frames[0].Height;
-        var palette = Palette();
+        var palette = Palette(frames);
         using var ms = new MemoryStream();
         ms.Write("GIF89a"u8);
         Short(ms, w); Short(ms, h);
@@ -43,12 +43,21 @@ public static class GifWriter
         return ms.ToArray();
     }
 
-    static SKColor[] Palette()
+    static SKColor[] Palette(IReadOnlyList<SKBitmap> frames)
     {
-        var colours = new List<SKColor>(256);
-        byte[] levels = [0, 51, 102, 153, 204, 255];
-        foreach (var r in levels) foreach (var g in levels) foreach (var b in levels) colours.Add(new SKColor(r, g, b));
-        for (int i = 0; colours.Count < 256; i++) { byte v = (byte)(8 + i * 6); colours.Add(new SKColor(v, v, v)); }
+        var buckets = new Dictionary<int, (long R, long G, long B, long N)>();
+        foreach (var frame in frames)
+            for (int y = 0; y < frame.Height; y++)
+                for (int x = 0; x < frame.Width; x++)
+                {
+                    var c = Over(frame.GetPixel(x, y));
+                    int key = (c.Red >> 4) << 8 | (c.Green >> 4) << 4 | c.Blue >> 4;
+                    buckets.TryGetValue(key, out var b);
+                    buckets[key] = (b.R + c.Red, b.G + c.Green, b.B + c.Blue, b.N + 1);
+                }
+        var colours = buckets.OrderByDescending(b => b.Value.N).ThenBy(b => b.Key).Take(256)
+            .Select(b => new SKColor((byte)(b.Value.R / b.Value.N), (byte)(b.Value.G / b.Value.N), (byte)(b.Value.B / b.Value.N))).ToList();
+        while (colours.Count < 256) colours.Add(SKColors.Black);
         return colours.ToArray();
     }
 
