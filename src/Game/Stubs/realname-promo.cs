@@ -51,15 +51,6 @@ namespace Assets.Scripts
 
 namespace Pellorine.Game
 {
-    /// <summary>Stand-in of the event-reporting facade: events are only logged.</summary>
-    public static partial class DaDianMgr
-    {
-        public static string spreadName => EngineObject.Alive(GameRoot.Ins) ? GameRoot.Ins!.World.Prefs.GetString("SpreadName", "") : "";
-
-        public static void LogCustomEvent(string eventName, string? key1 = null, object? value1 = null)
-            => Fun.Log($"Event {eventName} {(key1 is null ? "" : key1 + "=" + value1)}".TrimEnd());
-    }
-
     /// <summary>Stand-in of the platform's address opener: only web addresses, and only logged here.</summary>
     internal static class DeviceOpener
     {

@@ -47,6 +47,7 @@ public sealed class PackagedDataTests
         foreach (var (key, file) in GameSources.LiteralKeys()) yield return (key, file);
         foreach (var k in new[] { 56, 57, 58, 59, 60, 61, 68, 69, 70, 101, 102, 103, 104, 124, 125, 145, 169, 170, 171 })
             yield return ($"ID_{k}", "screens and dialogs");
+        foreach (var k in Pellorine.ContentBuilder.Game.Screens.ScreenTexts.Keys) yield return (k, "in-play and settings screens");
         foreach (var k in Enumerable.Range(127, 18)) yield return ($"ID_{k}", "tool step texts");
         foreach (var (tool, k) in ToolTexts.All) yield return ($"ID_{k}", "score card of " + tool);
         foreach (var k in Enumerable.Range(164, 4)) yield return ($"ID_{k}", "result comments");
@@ -121,7 +122,7 @@ public sealed class PackagedDataTests
         var known = tasks.taskInfoData.Select(t => t.taskIndex).ToHashSet();
         foreach (var r in BuiltGameContent.Roles)
         {
-            var text = _content.Open(r.Name).Bundle.LoadAsset<TextAsset>(RoleContent.TaskListPrefix + r.Name + RoleContent.JsonSuffix)!;
+            var text = _content.Open(r.Name).Bundle.LoadAsset<TextAsset>(ContentNames.RoleTaskList(r.Name))!;
             var list = ConfigJson.Read<List<TaskMatchItemConfigData>>(text.Text, out var error);
             Assert.True(list is not null, error);
             Assert.All(list!, entry => Assert.Contains(entry.taskIndex, known));
@@ -149,7 +150,7 @@ public sealed class PackagedDataTests
                 Assert.True(listed.ContainsKey(r.JueseName), $"{file}: {r.JueseName} has no bundle");
                 var look = expected.Single(l => l.Name == r.JueseName);
                 var opened = _content.Open(r.JueseName);
-                var icons = opened.Bundle.LoadAsset<SpriteAtlas>(RoleContent.IconAtlasPrefix + r.JueseName)!;
+                var icons = opened.Bundle.LoadAsset<SpriteAtlas>(ContentNames.RoleIconAtlas(r.JueseName))!;
                 var description = opened.Description();
                 foreach (var (category, names) in r.allPropAdPos)
                 {
@@ -191,7 +192,7 @@ public sealed class PackagedDataTests
         {
             Assert.Equal(7, cycle.unlockAssetList.Count);
             Assert.All(cycle.unlockAssetList, day => Assert.NotEmpty(day));
-            Assert.True(listed.ContainsKey($"signin_{cycle.key:00}"), $"signin_{cycle.key:00} is not listed");
+            Assert.True(listed.ContainsKey(ContentNames.SignInBundle(cycle.key)), $"signin_{cycle.key:00} is not listed");
             var offered = SignInCatalog.Cycles.Single(c => c.Key == cycle.key).Items.Select(i => i.Name).ToHashSet();
             foreach (var name in cycle.unlockAssetList.SelectMany(d => d))
             {

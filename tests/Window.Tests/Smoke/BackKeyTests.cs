@@ -32,13 +32,13 @@ public sealed class BackKeyTests : IDisposable
         // No asset server: a loopback port nobody listens on refuses at once.
         var environment = new Dictionary<string, string> { ["PELLORINE_ASSET_HOST"] = "127.0.0.1:" + ClosedPort() };
 
-        var run = ProgramRunner.Run(["--scene", "Main", "--fixed-step", "--data-dir", data, "--press-key-at", $"{PressFrame}:Escape"], Timeout, environment);
+        var run = ProgramRunner.Run(["--scene", Pellorine.Game.ContentNames.MainScene, "--fixed-step", "--data-dir", data, "--press-key-at", $"{PressFrame}:Escape"], Timeout, environment);
 
         Assert.False(run.TimedOut, $"The program did not quit on the back key.\n{run}");
         Assert.True(run.ExitCode == 0, $"The program failed.\n{run}");
 
         var log = File.ReadAllText(Path.Combine(data, "logs", "pellorine.log"));
-        int startedUp = log.IndexOf("UIMgr: 25 screen slot(s)", StringComparison.Ordinal);
+        int startedUp = log.IndexOf("screen slot(s) without a template", StringComparison.Ordinal);
         int back = log.IndexOf("退出指令", StringComparison.Ordinal);
         int exit = log.IndexOf("Exit requested: saving preferences and closing the window.", StringComparison.Ordinal);
         int shutDown = log.IndexOf("Shut down.", StringComparison.Ordinal);

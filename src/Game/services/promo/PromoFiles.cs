@@ -15,7 +15,7 @@ public static class PromoFiles
     /// <summary>The base address relative record and media paths are taken from; empty: none.</summary>
     public const string ServerVariable = "PELLORINE_PROMO_SERVER";
     public const string CacheFolder = "promo";
-    public const string PackagedFolder = "ADInsideUI";
+    public const string PackagedFolder = Pellorine.Game.ContentNames.PromoPackagedFolder;
     public const int MaxNameLength = 100;
     /// <summary>Largest file the banner takes: a record, an icon, a GIF or a video.</summary>
     public const long MaxFileBytes = Pellorine.Engine.GifCodec.MaxFileBytes;

@@ -1,7 +1,6 @@
 using Pellorine.Engine;
 using Pellorine.Engine.Routines;
 using Pellorine.Engine.UI;
-using Assets.Scripts;
 using VexoSDK;
 using ZodiDu.Scripts;
 
@@ -118,7 +117,7 @@ public sealed partial class CertifictionPanel : Component
     public void ChildQuit()
     {
         Fun.Log("Real-name check: the player leaves the game.", this);
-        ExternalMethodManager.GetInstance().InvokeAndroidMethod("ExitGame");
+        Assets.Scripts.ExternalMethodManager.GetInstance().InvokeAndroidMethod("ExitGame");
     }
 
     /// <summary>Opens the published regulation page, when one is set, through the device's address opener.</summary>
@@ -148,12 +147,15 @@ public sealed partial class CertifictionPanel : Component
     static void ReportSpread()
     {
         if (AppConst.IsOverseas) return;
-        var spread = DaDianMgr.spreadName;
+        var spread = SpreadName;
         if (string.IsNullOrEmpty(spread) || spread == "default") return;
         var table = Core.Mgrs.ConfigMgr.Ins.ConfigModel?.spreadEcpmConfigDic;
         if (table is not null && table.TryGetValue(spread, out var entry) && entry.eventType == 0)
             DaDianMgr.LogCustomEvent(entry.eventToken);
     }
+
+    /// <summary>The stored spread name the event-reporting facade keeps.</summary>
+    static string SpreadName => EngineObject.Alive(GameRoot.Ins) ? GameRoot.Ins!.World.Prefs.GetString("SpreadName", "") : "";
 
     public void HidePanel()
     {

@@ -17,7 +17,7 @@ namespace Pellorine.ContentBuilder.Game.Services;
 public static class PromoContent
 {
     /// <summary>The record's path under the server setting; its packaged copy has the same name.</summary>
-    public const string RecordFile = "ADInsideUI.json";
+    public const string RecordFile = Pellorine.Game.ContentNames.PromoRecordFile;
     public const string IconFile = "promo_icon.png";
     public const string GifFile = "promo_anim.gif";
     public const string StoreUrl = "https://store.quenlo.example/apps/petal-bakery";
@@ -132,7 +132,7 @@ public static class PromoContent
     static SKBitmap Icon(int size) => Picture.Draw(size, size, c =>
     {
         using var tile = Shapes.Round(4, 4, size - 8, size - 8, size * 0.22f);
-        Ink.Fill(c, tile, Paints.Vertical(4, size - 4, [new SKColor(0xFD, 0xE4, 0xEC), new SKColor(0xDC, 0xCF, 0xF4)]));
+        Ink.Fill(c, tile, Ink.Vertical(4, size - 4, [new SKColor(0xFD, 0xE4, 0xEC), new SKColor(0xDC, 0xCF, 0xF4)]));
         Ink.Line(c, tile, ServiceArt.RoseLight, 5);
         c.Save();
         c.Scale(size / 240f);
@@ -160,7 +160,7 @@ public static class PromoContent
     static void Cupcake(SKCanvas c, float cx, float cy, float squash)
     {
         using var cup = Shapes.Poly(new(cx - 58, cy + 6), new(cx + 58, cy + 6), new(cx + 42, cy + 78), new(cx - 42, cy + 78));
-        Ink.Fill(c, cup, Paints.Vertical(cy + 6, cy + 78, [Cake, CakeDark]));
+        Ink.Fill(c, cup, Ink.Vertical(cy + 6, cy + 78, [Cake, CakeDark]));
         for (int i = -2; i <= 2; i++)
             Ink.Line(c, Shapes.Segment(new(cx + i * 20, cy + 12), new(cx + i * 15, cy + 72)), CakeDark, 4);
         float sx = 1f + squash, sy = 1f - squash;

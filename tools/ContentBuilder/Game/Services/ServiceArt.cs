@@ -56,7 +56,7 @@ public static class ServiceArt
         if (header)
         {
             using var band = Shapes.Round(6, 6, w - 12, 190, r);
-            Ink.Clipped(c, body, () => Ink.Fill(c, band, Paints.Vertical(6, 196, [new SKColor(0xFB, 0xD9, 0xE4), new SKColor(0xF1, 0xE4, 0xFB)])));
+            Ink.Clipped(c, body, () => Ink.Fill(c, band, Ink.Vertical(6, 196, [new SKColor(0xFB, 0xD9, 0xE4), new SKColor(0xF1, 0xE4, 0xFB)])));
         }
         Ink.Line(c, body, border, 5);
     });
@@ -66,7 +66,7 @@ public static class ServiceArt
         float r = (h - 12) / 2f;
         Ink.Soft(c, Shapes.Round(4, 10, w - 8, h - 12, r), RoseDark.WithAlpha(50), 4);
         using var body = Shapes.Round(2, 2, w - 4, h - 12, r);
-        Ink.Fill(c, body, Paints.Vertical(2, h - 10, [top, bottom]));
+        Ink.Fill(c, body, Ink.Vertical(2, h - 10, [top, bottom]));
         using var shine = Shapes.Round(r * 0.6f, 10, w - r * 1.2f, (h - 12) * 0.28f, (h - 12) * 0.14f);
         Ink.Fill(c, shine, SKColors.White.WithAlpha(70));
     });
@@ -74,7 +74,7 @@ public static class ServiceArt
     static void DrawShield(SKCanvas c)
     {
         using var shield = Shapes.Poly(new(60, 10), new(104, 26), new(100, 70), new(60, 110), new(20, 70), new(16, 26));
-        Ink.Fill(c, shield, Paints.Vertical(10, 110, [RoseLight, Rose]));
+        Ink.Fill(c, shield, Ink.Vertical(10, 110, [RoseLight, Rose]));
         Ink.Line(c, shield, RoseDark, 5);
         Ink.Line(c, Shapes.Polyline(new(40, 60), new(55, 76), new(82, 44)), SKColors.White, 9);
     }

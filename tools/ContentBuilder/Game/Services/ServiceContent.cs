@@ -1,6 +1,7 @@
 using System.Text;
 using Pellorine.ContentBuilder.Builtin;
 using Pellorine.Engine;
+using Pellorine.Game;
 
 namespace Pellorine.ContentBuilder.Game.Services;
 
@@ -10,10 +11,10 @@ namespace Pellorine.ContentBuilder.Game.Services;
 /// </summary>
 public static class ServiceContent
 {
-    public const string CertificationTemplate = "UI/Services/CertifictionPanel";
-    public const string WarningTemplate = "UI/Services/WarningPanel";
-    public const string PromoTemplate = "UI/Promo/ADInsideUI";
-    public const string PromoTestTemplate = "UI/Promo/ADInsideUITest";
+    public const string CertificationTemplate = ContentNames.CertificationTemplate;
+    public const string WarningTemplate = ContentNames.WarningTemplate;
+    public const string PromoTemplate = ContentNames.PromoTemplate;
+    public const string PromoTestTemplate = ContentNames.PromoTestTemplate;
 
     public sealed record Templates(Template Certification, Template Warning, Template Promo, Template PromoTest);
 

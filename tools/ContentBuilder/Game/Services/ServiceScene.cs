@@ -10,8 +10,8 @@ namespace Pellorine.ContentBuilder.Game.Services;
 /// </summary>
 public static class ServiceScene
 {
-    public const string PromoTestScene = "PromoTest";
-    public const string WarningTestScene = "WarningTest";
+    public const string PromoTestScene = ContentNames.PromoTestScene;
+    public const string WarningTestScene = ContentNames.WarningTestScene;
 
     public static GameObject AntiAddiction(World world, ServiceContent.Templates templates)
     {
@@ -22,15 +22,17 @@ public static class ServiceScene
         return go;
     }
 
-    public static void WriteTestScenes(string contentFolder, World world, ServiceContent.Templates templates, EngineLog log)
+    public static void WriteTestScenes(string contentFolder, World world, IReadOnlyDictionary<string, Template> screens,
+        ServiceContent.Templates templates, EngineLog log)
     {
-        Write(contentFolder, world, PromoTestScene, templates.PromoTest, templates, log);
-        Write(contentFolder, world, WarningTestScene, templates.Warning, templates, log);
+        Write(contentFolder, world, PromoTestScene, templates.PromoTest, screens, templates, log);
+        Write(contentFolder, world, WarningTestScene, templates.Warning, screens, templates, log);
     }
 
-    static void Write(string contentFolder, World world, string name, Template extra, ServiceContent.Templates templates, EngineLog log)
+    static void Write(string contentFolder, World world, string name, Template extra, IReadOnlyDictionary<string, Template> screens,
+        ServiceContent.Templates templates, EngineLog log)
     {
-        var objects = MainScene.Build(world, templates).ToList();
+        var objects = MainScene.Build(world, screens, templates).ToList();
         // Under a switched-off holder, so the panel does not start working in the builder.
         var holder = new GameObject(world, "Holder");
         holder.SetActive(false);
