@@ -58,12 +58,23 @@ public sealed class ADInsideUI : Component
             settings.resourcesLoadFinishCallBack += () => DaDianMgr.LogCustomEvent("other_dow_over", "chanpin", _adInsideUIData.txtCN);
             settings.resourcesStartLoadCallBack += () => DaDianMgr.LogCustomEvent("other_download", "chanpin", _adInsideUIData.txtCN);
         }
-        if (gifImage is not null) gifImage.onLoaded = Loaded;
+        if (gifImage is not null)
+        {
+            gifImage.onLoaded = Loaded;
+            gifImage.onFailed = ShowIconAsMedia;
+        }
         if (uniIcon is not null) uniIcon.onLoaded = Loaded;
         if (uniVideo is not null) uniVideo.onLoaded = Loaded;
     }
 
     void Loaded() => loadNum++;
+
+    /// <summary>A GIF that is missing or damaged: the record's icon stands in for it and counts as the media.</summary>
+    void ShowIconAsMedia()
+    {
+        if (uniIcon is null || gifImage is null || !IsActiveAndEnabled) return;
+        Run(uniIcon.LoadInto(gifImage.m_rawImage, _adInsideUIData.iconPath, !isJudgeVersion, loadTimeout, Loaded));
+    }
 
     protected override void OnEnable()
     {

@@ -29,6 +29,8 @@ public sealed class PromoGifImage : Component
 
     /// <summary>Called once a GIF has decoded (the panel counts it as loaded).</summary>
     public Action? onLoaded;
+    /// <summary>Called when the GIF could not be had or did not decode (the panel shows the icon instead).</summary>
+    public Action? onFailed;
 
     public int FrameIndex => m_gifTextureIndex;
     public int FrameCount => m_gifTextureList.Count;
@@ -40,7 +42,7 @@ public sealed class PromoGifImage : Component
         nowState = State.Loading;
         string? path = null;
         yield return ConfigMgr.UseUrl(World, url, isLoadServer, timeout, p => path = p);
-        if (path is null) { nowState = State.None; yield break; }
+        if (path is null) { nowState = State.None; onFailed?.Invoke(); yield break; }
         var op = World.Web.Get(ToAddress(path), timeout, Pellorine.Engine.GifCodec.MaxFileBytes);
         using (op)
         {
@@ -49,8 +51,9 @@ public sealed class PromoGifImage : Component
             if (animation is null)
             {
                 Util.LogError("Gif texture get error.");
-                Pellorine.Game.Fun.LogWarning($"Cross-promotion: the GIF does not decode; the icon shows instead.", this);
+                Pellorine.Game.Fun.LogWarning("Cross-promotion: the GIF does not decode; the icon shows instead.", this);
                 nowState = State.None;
+                onFailed?.Invoke();
                 yield break;
             }
             SetFrames(animation);

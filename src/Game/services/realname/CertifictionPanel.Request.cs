@@ -33,7 +33,7 @@ public sealed partial class CertifictionPanel
         bool passed = false;
         if (op.Result != WebResult.Success)
         {
-            Fun.LogWarning($"Real-name check: no answer ({op.Result}, status {op.ResponseCode}).", this);
+            Fun.LogWarning($"Real-name check: no answer ({op.Result}, status {op.ResponseCode}): {op.Error}", this);
             Util.ShowTips(GPLocalizeMgr.Ins?.GetLocalizedValue(NoNetworkKey) ?? "");
         }
         else

@@ -17,12 +17,19 @@ public static class RealNameService
     public const string SecretVariable = "PELLORINE_REALNAME_SECRET";
     public const string CheckPath = "/anti/identity/check";
     public const string PackageName = "com.quenlo.pellorine.cn";
-    public const float TimeoutSeconds = 20f;
+    public const float DefaultTimeoutSeconds = 20f;
     /// <summary>A reply is a short JSON record; anything longer is not one.</summary>
     public const long MaxReplyBytes = 64 << 10;
     public const string SuccessCode = "6000";
 
-    static RealNameService() => StaticInstances.Register(() => Settings = Environment.GetEnvironmentVariable);
+    static RealNameService() => StaticInstances.Register(() =>
+    {
+        Settings = Environment.GetEnvironmentVariable;
+        TimeoutSeconds = DefaultTimeoutSeconds;
+    });
+
+    /// <summary>How long a request may take; tests shorten it.</summary>
+    public static float TimeoutSeconds { get; set; } = DefaultTimeoutSeconds;
 
     /// <summary>Reads a setting by name; tests replace it.</summary>
     public static Func<string, string?> Settings { get; set; } = Environment.GetEnvironmentVariable;

@@ -54,8 +54,10 @@ public static class addictionData
     public static DateTime? ParseDate(string? text)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
-        if (DateTime.TryParse(text, AppConst.NormalCultureInfo, DateTimeStyles.None, out var date)) return date;
+        // The exact form first, so a dotted day-first date of the old form is not read month-first.
+        if (DateTime.TryParseExact(text, "G", AppConst.NormalCultureInfo, DateTimeStyles.None, out var date)) return date;
         if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out date)) return date;
+        if (DateTime.TryParse(text, AppConst.NormalCultureInfo, DateTimeStyles.None, out date)) return date;
         return null;
     }
 
