@@ -88,8 +88,6 @@ public static class ContentNames
     public const string MainScene = "Main";
     /// <summary>The main scene with the cross-promotion test template showing the panel.</summary>
     public const string PromoTestScene = "PromoTest";
-    /// <summary>The main scene with the health warning open.</summary>
-    public const string WarningTestScene = "WarningTest";
 
     // ---- The real-name dialog, the health warning and the cross-promotion panel.
 

@@ -5,13 +5,12 @@ using Pellorine.Game;
 namespace Pellorine.ContentBuilder.Game.Services;
 
 /// <summary>
-/// The real-name manager of the main scene, and two test scenes for looking at the panels: the main
-/// scene with the cross-promotion test template, and the main scene with the health warning open.
+/// The real-name manager of the main scene, and the test scene for looking at the cross-promotion
+/// panel: the main scene with the panel's test template.
 /// </summary>
 public static class ServiceScene
 {
     public const string PromoTestScene = ContentNames.PromoTestScene;
-    public const string WarningTestScene = ContentNames.WarningTestScene;
 
     public static GameObject AntiAddiction(World world, ServiceContent.Templates templates)
     {
@@ -26,7 +25,6 @@ public static class ServiceScene
         ServiceContent.Templates templates, EngineLog log)
     {
         Write(contentFolder, world, PromoTestScene, templates.PromoTest, screens, templates, log);
-        Write(contentFolder, world, WarningTestScene, templates.Warning, screens, templates, log);
     }
 
     static void Write(string contentFolder, World world, string name, Template extra, IReadOnlyDictionary<string, Template> screens,
