@@ -175,10 +175,12 @@ public sealed class PromoTests : IDisposable
     [InlineData("", false)]
     public void The_store_jump_opens_only_https_addresses(string url, bool opened)
     {
+        var handed = new List<string>();
+        _rig.World.Urls.Handler = u => { handed.Add(u); return true; };
         int calls = 0;
         BtnJumpApp.JumpAppStore(_rig.World, url, "app", () => calls++);
         Assert.Equal(1, calls);
-        Assert.Equal(opened, _rig.Host.Log.Lines.Any(l => l.Text == "Open address " + url));
+        Assert.Equal(opened ? [url] : [], handed);
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public sealed class RealNameTests : IDisposable
         RealNameService.TimeoutSeconds = 1.5f;
         _rig.SettingValues[RealNameService.AddressVariable] = _rig.Server.BaseUrl;
         _rig.SettingValues[RealNameService.SecretVariable] = Secret;
-        _rig.Host.Native.Returns(ActivityMethods.PlayerClass, ActivityMethods.CurrentActivityField, new Pellorine.Engine.Native.NativeObject("activity"))
+        _rig.Host.Native.Returns(VexoSDK.AndroidManager.PlayerClass, VexoSDK.AndroidManager.CurrentActivityField, new Pellorine.Engine.Native.NativeObject("activity"))
             .Returns("activity", "ExitGame", null);
     }
 
@@ -235,6 +235,18 @@ public sealed class RealNameTests : IDisposable
         var lines = _rig.Host.Log.Lines.Select(l => l.Text).ToList();
         Assert.Contains(lines, l => l.Contains("Real-name check", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.Contains(CardNo, StringComparison.Ordinal) || l.Contains(Secret, StringComparison.Ordinal) || l.Contains(sign, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("https://rules.example.com/minors", true)]
+    [InlineData("", false)]
+    public void The_rules_button_opens_the_regulation_page_setting_through_the_address_opener(string page, bool opened)
+    {
+        var handed = new List<string>();
+        _rig.World.Urls.Handler = u => { handed.Add(u); return true; };
+        _rig.SettingValues[CertifictionPanel.RegulationPageVariable] = page;
+        OpenPanel().detailBtn!.Press();
+        Assert.Equal(opened ? [page] : [], handed);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public static class BtnJumpApp
             Pellorine.Game.Fun.LogWarning($"Cross-promotion: store address of {name} refused: only https addresses are opened.");
             return;
         }
-        Pellorine.Game.DeviceOpener.OpenURL(world, url);
+        world.Urls.OpenURL(url);
     }
 
     /// <summary>The phone's market app; nothing calls it and the desktop has none.</summary>

@@ -120,12 +120,12 @@ public sealed partial class CertifictionPanel : Component
         Assets.Scripts.ExternalMethodManager.GetInstance().InvokeAndroidMethod("ExitGame");
     }
 
-    /// <summary>Opens the published regulation page, when one is set, through the device's address opener.</summary>
+    /// <summary>Opens the published regulation page, when one is set, through the platform's address opener (web addresses only).</summary>
     public void OnClickDetailInfo()
     {
         var url = (RealNameService.Settings(RegulationPageVariable) ?? "").Trim();
         if (url.Length == 0) { Fun.Log($"Real-name check: no regulation page is set ({RegulationPageVariable}).", this); return; }
-        DeviceOpener.OpenURL(World, url);
+        World.Urls.OpenURL(url);
     }
 
     /// <summary>Closes the dialog for an adult; otherwise shows why it stays.</summary>
@@ -147,15 +147,12 @@ public sealed partial class CertifictionPanel : Component
     static void ReportSpread()
     {
         if (AppConst.IsOverseas) return;
-        var spread = SpreadName;
+        var spread = DaDianMgr.spreadName;
         if (string.IsNullOrEmpty(spread) || spread == "default") return;
         var table = Core.Mgrs.ConfigMgr.Ins.ConfigModel?.spreadEcpmConfigDic;
         if (table is not null && table.TryGetValue(spread, out var entry) && entry.eventType == 0)
             DaDianMgr.LogCustomEvent(entry.eventToken);
     }
-
-    /// <summary>The stored spread name the event-reporting facade keeps.</summary>
-    static string SpreadName => EngineObject.Alive(GameRoot.Ins) ? GameRoot.Ins!.World.Prefs.GetString("SpreadName", "") : "";
 
     public void HidePanel()
     {
