@@ -226,6 +226,26 @@ public sealed class PromoTests : IDisposable
     }
 
     [Fact]
+    public void A_GIF_that_plays_twice_stops_on_its_last_frame_of_the_second_loop()
+    {
+        var pictures = Enumerable.Range(0, 3).Select(i => Pellorine.ContentBuilder.Builtin.Kit.Picture.Draw(8, 8, c => c.Clear(new SkiaSharp.SKColor((byte)(i * 100), 0, 0)))).ToList();
+        var bytes = GifWriter.Write(pictures, 5, repeats: 1);
+        foreach (var p in pictures) p.Dispose();
+        Assert.Equal(2, GifCodec.Decode(bytes)!.LoopCount);
+
+        _rig.SettingValues[PromoFiles.ServerVariable] = ServerFolder;
+        _rig.Server.Serve("two.gif", Reply.Bytes(bytes));
+        var go = new GameObject(_rig.World, "Gif", null, rectTransform: true);
+        var player = go.AddComponent<PromoGifImage>();
+        player.m_rawImage = go.AddComponent<Pellorine.Engine.UI.RawImage>();
+        player.StartRoutine(player.SetGifFromUrlRoutine("two.gif", true, 3, autoPlay: true));
+        Assert.True(_rig.RunUntil(() => player.nowState == PromoGifImage.State.Playing));
+        Assert.True(_rig.RunUntil(() => player.nowState == PromoGifImage.State.Ready, 10));
+        Assert.Equal(2, player.FrameIndex);
+        Assert.Equal(2, player.loopCount);
+    }
+
+    [Fact]
     public void The_packaged_GIF_decodes_frame_by_frame_with_its_delays_and_endless_loop()
     {
         var animation = GifCodec.Decode(_gif, "promo");

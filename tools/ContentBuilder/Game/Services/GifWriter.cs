@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Pellorine.ContentBuilder.Game.Services;
 
 /// <summary>
-/// Writes an animated GIF (endless loop) from pictures of one size, on one palette of the pictures'
+/// Writes an animated GIF (by default an endless loop) from pictures of one size, on one palette of the pictures'
 /// own 256 most common colours (by 4-bit buckets), each pixel its nearest colour. Pixels are written as plain codes
 /// with a fresh table every 254 of them, which every decoder reads; the files stay small enough
 /// for a panel's short animation. Same pictures, same bytes.
@@ -12,7 +12,8 @@ public static class GifWriter
 {
     const int ClearCode = 256, EndCode = 257, CodeBits = 9, RunLength = 254;
 
-    public static byte[] Write(IReadOnlyList<SKBitmap> frames, int delayHundredths)
+    /// <param name="repeats">How often the animation repeats after its first showing; 0 is endless.</param>
+    public static byte[] Write(IReadOnlyList<SKBitmap> frames, int delayHundredths, int repeats = 0)
     {
         if (frames.Count == 0) throw new ArgumentException("No frames to write.");
         int w = frames[0].Width, h = frames[0].Height;
@@ -23,10 +24,11 @@ public static class GifWriter
         ms.WriteByte(0xF7); // global table of 256 colours
         ms.WriteByte(0); ms.WriteByte(0);
         foreach (var c in palette) { ms.WriteByte(c.Red); ms.WriteByte(c.Green); ms.WriteByte(c.Blue); }
-        // Endless loop.
         ms.Write([0x21, 0xFF, 0x0B]);
         ms.Write("NETSCAPE2.0"u8);
-        ms.Write([0x03, 0x01, 0x00, 0x00, 0x00]);
+        ms.Write([0x03, 0x01]);
+        Short(ms, repeats);
+        ms.WriteByte(0);
         foreach (var frame in frames)
         {
             if (frame.Width != w || frame.Height != h) throw new ArgumentException("Frames differ in size.");
