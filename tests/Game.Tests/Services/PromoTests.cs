@@ -246,6 +246,28 @@ public sealed class PromoTests : IDisposable
     }
 
     [Fact]
+    public void The_image_cache_downloads_once_keeps_a_PNG_in_its_folder_and_refuses_folders_outside_the_data_folder()
+    {
+        _rig.Server.Serve("pic.png", Reply.Bytes(_icon));
+        var url = _rig.Server.BaseUrl + "/x/pic.png?v=../../../y";
+        var image = new GameObject(_rig.World, "Pic", null, rectTransform: true).AddComponent<Pellorine.Engine.UI.RawImage>();
+        for (int i = 0; i < 2; i++)
+        {
+            image.Texture = null;
+            var run = _rig.Root.StartRoutine(SAUtil.RequestTexture(_rig.World, url, image, "covers"));
+            Assert.True(_rig.RunUntil(() => !run.IsRunning));
+            Assert.NotNull(image.Texture);
+        }
+        Assert.Equal(1, _rig.Server.RequestsFor("pic.png"));
+        var kept = Assert.Single(Directory.GetFiles(Path.Combine(_rig.World.Paths.PersistentDataPath, SAUtil.ThumbnailFolder, "covers")));
+        Assert.EndsWith(".png", kept);
+
+        var outside = _rig.Root.StartRoutine(SAUtil.RequestTexture(_rig.World, url, image, "../../escape"));
+        Assert.True(_rig.RunUntil(() => !outside.IsRunning));
+        Assert.False(Directory.Exists(Path.Combine(_rig.World.Paths.PersistentDataPath, "..", "escape")));
+    }
+
+    [Fact]
     public void The_packaged_GIF_decodes_frame_by_frame_with_its_delays_and_endless_loop()
     {
         var animation = GifCodec.Decode(_gif, "promo");

@@ -6,7 +6,7 @@ using Pellorine.Engine.UI;
 namespace Pellorine.Game;
 
 /// <summary>The panels' slide and scale animations and a few small helpers.</summary>
-public static class SAUtil
+public static partial class SAUtil
 {
     /// <summary>Places the window <paramref name="startYOffset"/> above its rest and slides it home, overshooting.</summary>
     public static void WindowMove(Transform? transform, float startYOffset, float moveTime)
