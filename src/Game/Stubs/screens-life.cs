@@ -1,4 +1,4 @@
-// Stand-ins for types other work brings (the role background, the real-name manager, the later
+// Stand-ins for types other work brings (the role background, the later
 // screens); each is the smallest shape these screens call and goes when the real one lands.
 using System.Numerics;
 using System.Runtime.CompilerServices;
@@ -13,13 +13,6 @@ using ZodiDu.Scripts;
 namespace Pellorine.Game
 {
     public sealed class GalleryUI : BaseUI { }
-
-    /// <summary>The real-name manager: no reminder on this edition.</summary>
-    public static class AntiAddictionMgr
-    {
-        public static bool IsShowAntiAddiction => false;
-        public static void ShowWarning() { }
-    }
 
 }
 

@@ -49,6 +49,7 @@ public sealed class PackagedDataTests
             yield return ($"ID_{k}", "screens and dialogs");
         foreach (var k in Pellorine.ContentBuilder.Game.Screens.ScreenTexts.Keys) yield return (k, "in-play and settings screens");
         foreach (var k in Pellorine.ContentBuilder.Game.Screens.ExtraScreenTexts.Keys) yield return (k, "chooser, free-mode dialog and holiday pop-up");
+        foreach (var k in Pellorine.ContentBuilder.Game.Services.ServiceTexts.Keys) yield return (k, "real-name dialog and health warning");
         foreach (var k in Enumerable.Range(127, 18)) yield return ($"ID_{k}", "tool step texts");
         foreach (var (tool, k) in ToolTexts.All) yield return ($"ID_{k}", "score card of " + tool);
         foreach (var k in Enumerable.Range(164, 4)) yield return ($"ID_{k}", "result comments");
