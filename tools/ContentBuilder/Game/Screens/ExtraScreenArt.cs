@@ -13,7 +13,11 @@ namespace Pellorine.ContentBuilder.Game.Screens;
 public static class ExtraScreenArt
 {
     public const string Folder = "UI/Extra/";
-    public const string EggTop = Folder + "egg_top", EggBottom = Folder + "egg_bottom";
+    /// <summary>The egg's shell halves are an atlas of their own, where its skeleton finds them by "egg_parts/" and the part.</summary>
+    public const string EggAtlas = Folder + "egg_parts";
+    public const string EggTop = "top", EggBottom = "bottom";
+
+    public static string EggPart(string part) => EggAtlas + "/" + part;
     public const int HolidayIconCount = 4;
 
     public static string HolidayIcon(int i) => Folder + "holiday_gift_" + i;
@@ -28,8 +32,6 @@ public static class ExtraScreenArt
         yield return (Folder + "char_chosen", Chosen(280, 340));
         yield return (Folder + "holiday_window", Window(1040, 1300));
         yield return (Folder + "glow", Glow(760));
-        yield return (EggTop, Shell(300, 190, top: true));
-        yield return (EggBottom, Shell(300, 260, top: false));
         SKColor[] fills = [Rose, Gold, Mint, LavenderDark];
         for (int i = 0; i < HolidayIconCount; i++)
         {
@@ -37,6 +39,13 @@ public static class ExtraScreenArt
             int n = i;
             yield return (HolidayIcon(i), Picture.Draw(200, 200, c => Gift(c, n, fill)));
         }
+    }
+
+    /// <summary>The egg's two shell halves by part name.</summary>
+    public static IEnumerable<(string Part, SKBitmap Picture)> EggParts()
+    {
+        yield return (EggTop, Shell(300, 190, top: true));
+        yield return (EggBottom, Shell(300, 260, top: false));
     }
 
     /// <summary>The chosen card: blush with a thick rose border and a tick badge.</summary>

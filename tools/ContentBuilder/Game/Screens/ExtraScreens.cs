@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pellorine.ContentBuilder.Art;
+using Pellorine.ContentBuilder.Builtin;
+using Pellorine.ContentBuilder.Packing;
 using Pellorine.Engine;
 using Pellorine.Engine.Skeleton;
 using Pellorine.Engine.UI;
@@ -91,7 +94,8 @@ public static class ExtraScreens
 
     public static GameObject HolidayUI(ScreenKit k)
     {
-        var egg = Egg(k.Sprites);
+        using var parts = EggAtlas();
+        var egg = Egg(parts);
         var root = k.Fill("HolidayUI", null);
         var ui = root.GameObject.AddComponent<HolidayUI>();
         root.GameObject.AddComponent<Canvas>();
@@ -139,13 +143,13 @@ public static class ExtraScreens
     }
 
     /// <summary>The egg: a bottom and a top shell half under one root part. "daiji" rocks it, "dianji_1" shakes it, "dianji_2" lifts the top off.</summary>
-    public static SkeletonData Egg(ScreenSprites sprites)
+    public static SkeletonData Egg(BuiltAtlas parts)
     {
         var data = new SkeletonData(EggSkeleton);
         data.AddPart(new PartData("egg") { Position = Vector2.Zero });
-        data.AddPart(new PartData("bottom") { Parent = "egg", Sprite = ExtraScreenArt.EggBottom, Position = new Vector2(0, 1.3f), Order = 0 });
-        data.AddPart(new PartData("top") { Parent = "egg", Sprite = ExtraScreenArt.EggTop, Position = new Vector2(0, 3.05f), Order = 1 });
-        foreach (var name in new[] { ExtraScreenArt.EggBottom, ExtraScreenArt.EggTop }) data.SetSprite(name, sprites[name]);
+        data.AddPart(new PartData("bottom") { Parent = "egg", Sprite = ExtraScreenArt.EggPart(ExtraScreenArt.EggBottom), Position = new Vector2(0, 1.3f), Order = 0 });
+        data.AddPart(new PartData("top") { Parent = "egg", Sprite = ExtraScreenArt.EggPart(ExtraScreenArt.EggTop), Position = new Vector2(0, 3.05f), Order = 1 });
+        foreach (var sprite in parts.Sprites) data.SetSprite(ExtraScreenArt.EggPart(sprite.Name), sprite);
 
         var idle = new AnimationData(Pellorine.Game.HolidayUI.IdleAnimation, 1.6f);
         idle.Part("egg").Rotation.Add(0, 0).Add(0.4f, -4).Add(1.2f, 4).Add(1.6f, 0);
@@ -163,6 +167,14 @@ public static class ExtraScreens
         lid.Rotation.Add(0, 0).Add(0.8f, -35);
         data.AddAnimation(open);
         return data;
+    }
+
+    /// <summary>The egg's atlas, built in memory; <paramref name="files"/> also writes it as a resource.</summary>
+    public static BuiltAtlas EggAtlas(ResourceFiles? files = null)
+    {
+        var layers = ExtraScreenArt.EggParts().Select(p => new LayerImage(p.Part, p.Picture, Vector2.Zero, 0)).ToList();
+        try { return files?.WriteAtlas(ExtraScreenArt.EggAtlas, layers) ?? AtlasBuilder.Build(ExtraScreenArt.EggAtlas, layers, BuiltinPaths.PixelsPerUnit); }
+        finally { foreach (var l in layers) l.Dispose(); }
     }
 
     static void Dim(ScreenKit k, Transform root)

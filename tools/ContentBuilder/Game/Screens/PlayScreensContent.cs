@@ -55,7 +55,10 @@ public static class PlayScreensContent
         var templates = Templates(world, sprites, screens);
         // The holiday pop-up's egg is a skeleton resource beside its template.
         if (templates.ContainsKey(ContentNames.Screens.HolidayUI))
-            files.Write(ExtraScreens.EggSkeleton + ".skeleton.json", new UTF8Encoding(false).GetBytes(ExtraScreens.Egg(sprites).ToJson()));
+        {
+            using var parts = ExtraScreens.EggAtlas(files);
+            files.Write(ExtraScreens.EggSkeleton + ".skeleton.json", new UTF8Encoding(false).GetBytes(ExtraScreens.Egg(parts).ToJson()));
+        }
         foreach (var (_, template) in templates.OrderBy(t => t.Key, StringComparer.Ordinal))
             files.Write(template.Name + ".template.json", new UTF8Encoding(false).GetBytes(template.ToJson()));
         return templates;
