@@ -86,6 +86,8 @@ public static class ContentNames
     // ---- Scenes ("Scenes/<name>.scene.json").
 
     public const string MainScene = "Main";
+    /// <summary>The story levels with their menu ("--scene Story").</summary>
+    public const string StoryScene = "Story";
 
     // ---- Built-in resources ("Resources/<path>").
 

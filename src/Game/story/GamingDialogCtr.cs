@@ -113,7 +113,7 @@ public class GamingDialogCtr : XoSingleMono<GamingDialogCtr>
         SetName(line);
         SetText("");
         var typed = new System.Text.StringBuilder();
-        foreach (var ch in line.dialogMsg ?? "")
+        foreach (var ch in StoryText.Local(line.dialogMsg))
         {
             typed.Append(ch);
             SetText(typed.ToString());
@@ -125,7 +125,7 @@ public class GamingDialogCtr : XoSingleMono<GamingDialogCtr>
     IEnumerator FinishOneDialog(DialogStuff line)
     {
         SetName(line);
-        SetText(line.dialogMsg ?? "");
+        SetText(StoryText.Local(line.dialogMsg));
         if (tapIcon is not null) tapIcon.TweenAlpha(1f, 0.3f);
         yield return Wait.Seconds(0.15f);
         while (!World.Input.GetMouseButtonDown(0)) yield return null;
@@ -135,7 +135,7 @@ public class GamingDialogCtr : XoSingleMono<GamingDialogCtr>
 
     void SetName(DialogStuff line)
     {
-        if (textName is not null) textName.Content = line.peopleName.ToString();
+        if (textName is not null) textName.Content = StoryText.Local(line.peopleName.ToString());
     }
 
     void SetText(string s)

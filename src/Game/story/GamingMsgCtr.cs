@@ -31,7 +31,7 @@ public class GamingMsgCtr : XoSingleMono<GamingMsgCtr>
     {
         canvasGroup?.TweenAlpha(0f, 0.15f);
         yield return Wait.Seconds(0.15f);
-        if (gamingMsg is not null) gamingMsg.Content = msg;
+        if (gamingMsg is not null) gamingMsg.Content = StoryText.Local(msg);
         canvasGroup?.TweenAlpha(1f, 0.3f);
         yield return Wait.Seconds(0.3f);
         yield return Wait.Seconds(2f);

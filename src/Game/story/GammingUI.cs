@@ -60,7 +60,7 @@ public class GammingUI : XoSingleMono<GammingUI>
 
     public void SetTaskMsg(string? msg)
     {
-        if (Alive(taskMsg)) taskMsg!.Content = msg ?? "";
+        if (Alive(taskMsg)) taskMsg!.Content = StoryText.Local(msg);
     }
 
     public void MovingItem(Kox_TapFind tapFind) => MovingItem(tapFind.Transform, null, false);
@@ -177,7 +177,7 @@ public class GammingUI : XoSingleMono<GammingUI>
         if (Alive(root))
         {
             if (Alive(finishPic) && root!.finishPic is not null) finishPic!.Sprite = root.finishPic;
-            if (Alive(finishMsg)) finishMsg!.Content = root!.levelFinishMsg ?? "";
+            if (Alive(finishMsg)) finishMsg!.Content = StoryText.Local(root!.levelFinishMsg);
         }
         if (Alive(winUI))
         {
@@ -200,6 +200,7 @@ public class GammingUI : XoSingleMono<GammingUI>
         SetTaskMsg("");
     }
 
+    [MessageReceiver]
     public void HideWin()
     {
         Hide(winUI);

@@ -20,6 +20,12 @@ public class GyroControl : XoSingleMono<GyroControl>
     public bool shaked;
     public float lastShakeTime;
 
+    /// <summary>The container's fixed rotation, Euler angles (90°, 90°, 0).</summary>
+    public static readonly Quaternion ContainerRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2, MathF.PI / 2, 0f);
+
+    /// <summary>The device attitude that turns the object to <paramref name="view"/> in the world (for sensor stand-ins).</summary>
+    public static Quaternion AttitudeFor(Quaternion view) => Quaternion.Inverse(ContainerRotation) * view * Quaternion.Conjugate(new Quaternion(0, 0, 1, 0));
+
     protected override void Start()
     {
         cameraContainer = new GameObject(World, "Gyro Container", Transform.Parent);
@@ -33,7 +39,7 @@ public class GyroControl : XoSingleMono<GyroControl>
     {
         World.Input.GyroEnabled = true;
         if (cameraContainer is not null && EngineObject.Alive(cameraContainer))
-            cameraContainer.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(90f * MathF.PI / 180f, 90f * MathF.PI / 180f, 0f);
+            cameraContainer.Transform.Rotation = ContainerRotation;
         rot = new Quaternion(0, 0, 1, 0);
         return true;
     }

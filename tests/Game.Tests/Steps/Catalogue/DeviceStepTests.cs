@@ -10,9 +10,7 @@ public class DeviceStepTests
     /// The tilt controller follows the attitude times a half turn about z, inside its container's
     /// fixed rotation; this attitude gives it the world rotation <paramref name="wanted"/>.
     /// </summary>
-    static Quaternion AttitudeFor(Quaternion wanted) => Quaternion.Inverse(Container) * wanted * Quaternion.Conjugate(new Quaternion(0, 0, 1, 0));
-
-    static readonly Quaternion Container = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2, MathF.PI / 2, 0);
+    static Quaternion AttitudeFor(Quaternion wanted) => GyroControl.AttitudeFor(wanted);
 
     static GyroControl Gyro(CatalogueRig r)
     {

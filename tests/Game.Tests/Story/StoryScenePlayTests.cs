@@ -1,0 +1,200 @@
+using System.Numerics;
+using Pellorine.Engine;
+using Pellorine.Engine.Platform;
+using Pellorine.Engine.UI;
+using StoryContent = Pellorine.ContentBuilder.Story.StoryContent;
+using StoryScene = Pellorine.ContentBuilder.Story.StoryScene;
+using StartupConfig = Pellorine.ContentBuilder.Game.StartupConfig;
+
+namespace Pellorine.Game.Tests.Story;
+
+/// <summary>The story scene and its text table as the builder writes them, built once.</summary>
+public sealed class BuiltStory : IDisposable
+{
+    public BuiltStory()
+    {
+        StoryContent.Build(Folder, TextWriter.Null);
+        StartupConfig.Write(Folder);
+    }
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("pellorine-story-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+    }
+}
+
+/// <summary>
+/// Every authored story level played headless from the menu to its win, with the pointer, keys and
+/// sensors a player would use, on a screen of the reference size (one canvas pixel a screen pixel).
+/// With PELLORINE_STORY_SHOTS set, the start and the win of each level are saved there as pictures.
+/// </summary>
+public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
+{
+    const float Frame = 1f / 60f;
+    readonly GameHost _game;
+
+    public StoryScenePlayTests(BuiltStory story)
+    {
+        _game = new GameHost(new DeviceInfo { SystemMemoryMB = 4096, SystemLanguage = Language });
+        foreach (var file in Directory.GetFiles(story.Folder, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(_game.ContentPath, Path.GetRelativePath(story.Folder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to, overwrite: true);
+        }
+        World.Screen.SetSize(1080, 2100);
+        World.Scenes.LoadSceneAsync(StoryScene.Name, additive: false);
+        Assert.True(_game.StepUntil(() => MenuController.Ins is not null, timeoutSeconds: 20));
+        Seconds(0.5f);
+    }
+
+    static string Language => SystemLanguages.English;
+
+    World World => _game.World;
+
+    public void Dispose() => _game.Dispose();
+
+    void Seconds(float s) => _game.Host.Step((int)MathF.Ceiling(s / Frame), Frame);
+
+    /// <summary>Screen pixels (bottom-left origin) of a canvas point given from the top left.</summary>
+    static Vector2 At(float x, float y) => new(x, 2100 - y);
+
+    void Tap(float x, float y)
+    {
+        World.Input.QueuePointer(At(x, y));
+        _game.Host.Step(1, Frame);
+        World.Input.QueueButton(0, true);
+        _game.Host.Step(1, Frame);
+        World.Input.QueueButton(0, false);
+        _game.Host.Step(1, Frame);
+    }
+
+    void Drag(Vector2 from, Vector2 to, int frames = 20)
+    {
+        World.Input.QueuePointer(At(from.X, from.Y));
+        _game.Host.Step(1, Frame);
+        World.Input.QueueButton(0, true);
+        _game.Host.Step(1, Frame);
+        for (int i = 1; i <= frames; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)frames);
+            World.Input.QueuePointer(At(p.X, p.Y));
+            _game.Host.Step(1, Frame);
+        }
+        World.Input.QueueButton(0, false);
+        _game.Host.Step(2, Frame);
+    }
+
+    void Shot(string name)
+    {
+        if (Environment.GetEnvironmentVariable("PELLORINE_STORY_SHOTS") is not { Length: > 0 } folder) return;
+        Directory.CreateDirectory(folder);
+        var picture = ScreenCapture.Capture(World);
+        File.WriteAllBytes(Path.Combine(folder, $"{name}_{Language}.png"), ImageCodec.EncodePng(picture));
+    }
+
+    /// <summary>Presses the level's story icon (two to a row under the title).</summary>
+    void StartLevel(int n)
+    {
+        int i = n - 1;
+        Tap(90 + (i % 2) * 470 + 215, 320 + (i / 2) * 480 + 180);
+        Seconds(0.5f);
+        Assert.True(StoryLevelStuff.Instance is { } root && root.levelIndex == n && root.GameObject.ActiveInHierarchy, $"level {n} did not start");
+    }
+
+    /// <summary>Waits for the win panel, checks the stored unlock, takes the win picture and goes back to the menu.</summary>
+    void Won(int n, float within = 4f)
+    {
+        for (float t = 0; t < within && GammingUI.Ins!.fadeGroup!.Alpha < 1f; t += 0.1f) Seconds(0.1f);
+        Assert.Equal(1f, GammingUI.Ins!.fadeGroup!.Alpha);
+        Assert.Equal(n + 1, World.Prefs.GetInt(MenuController.UnlockStoryLevelKey));
+        Shot($"level{n}_win");
+        Tap(540, 1450);
+        Seconds(0.6f);
+        Assert.Equal(1f, MenuController.Ins!.canvasGroup!.Alpha);
+        Assert.Equal(0f, GammingUI.Ins.winUI!.Alpha);
+    }
+
+    void PlayGarden()
+    {
+        StartLevel(1);
+        Seconds(1.2f);
+        Shot("level1_start");
+        for (int line = 0; line < 2; line++)
+        {
+            Tap(540, 1700);
+            Seconds(0.3f);
+            Tap(540, 1700);
+            Seconds(0.2f);
+        }
+        Seconds(0.5f);
+        foreach (var (x, y) in new[] { (270f, 1510f), (790f, 720f), (815f, 1235f) })
+        {
+            Tap(x, y);
+            Seconds(0.8f);
+        }
+        Won(1);
+    }
+
+    void PlayDoor()
+    {
+        StartLevel(2);
+        Shot("level2_start");
+        Tap(250, 1400);
+        Seconds(0.8f);
+        Tap(880, 520);
+        Seconds(0.8f);
+        Drag(new(430, 1980), new(200, 1980));
+        Seconds(0.3f);
+        Drag(new(200, 1980), new(540, 910), frames: 30);
+        Won(2);
+    }
+
+    void PlayPairs()
+    {
+        StartLevel(3);
+        Shot("level3_start");
+        foreach (var (l, r) in new[] { (550f, 970f), (970f, 1390f), (1390f, 550f) })
+        {
+            Tap(240, l);
+            Tap(840, r);
+        }
+        Won(3);
+    }
+
+    void PlayEgg()
+    {
+        StartLevel(4);
+        Shot("level4_start");
+        Drag(new(150, 860), new(860, 1240), frames: 40);
+        Won(4, within: 6f);
+    }
+
+    void PlayOrchard()
+    {
+        StartLevel(5);
+        Shot("level5_start");
+        World.Input.GyroAttitude = GyroControl.AttitudeFor(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
+        Seconds(0.3f);
+        World.Input.GyroAttitude = GyroControl.AttitudeFor(Quaternion.Identity);
+        Seconds(0.3f);
+        World.Input.Acceleration = new Vector3(0, -3, 0);
+        _game.Host.Step(1, Frame);
+        World.Input.Acceleration = new Vector3(0, -1, 0);
+        Won(5);
+    }
+
+    [Fact]
+    public void Every_story_level_is_played_from_the_menu_to_its_win_and_each_win_unlocks_the_next()
+    {
+        Shot("menu");
+        PlayGarden();
+        PlayDoor();
+        PlayPairs();
+        PlayEgg();
+        PlayOrchard();
+        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == Pellorine.Engine.Logging.LogLevel.Error);
+    }
+}
