@@ -143,7 +143,9 @@ public class PaintPanel : XoSingleMono<PaintPanel>, IPointerDownHandler, IPointe
                 outline.AddLast(b + n * half);
             }
         }
-        pointList2 = outline.ToList();
+        // The points are laid in the world; the collider's path is in its object's own space.
+        var space = polygonCollider!.Transform;
+        pointList2 = outline.Select(p => { var l = space.InverseTransformPoint(new Vector3(p, 0)); return new Vector2(l.X, l.Y); }).ToList();
         polygonCollider!.PathCount = 1;
         polygonCollider.SetPath(0, pointList2);
     }

@@ -168,8 +168,13 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
     {
         StartLevel(4);
         Shot("level4_start");
-        Drag(new(150, 860), new(860, 1240), frames: 40);
-        Won(4, within: 6f);
+        Drag(new(150, 800), new(640, 1240), frames: 40);
+        var dop = StoryLevelStuff.Instance!.GetComponentInChildren<Kox_Dop>()!;
+        Assert.True(_game.StepUntil(() => dop.hit, timeoutSeconds: 10));
+        // The egg rolled down the drawn slide into the nest and hatched.
+        Assert.False(dop.ballRigidbody!.Simulated);
+        Assert.Equal("Story/egg_broken", dop.ballRigidbody.GetComponent<Image>()!.Sprite!.Name);
+        Won(4, within: 12f);
     }
 
     void PlayOrchard()
