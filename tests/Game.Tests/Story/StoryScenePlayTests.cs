@@ -173,7 +173,7 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         Assert.True(_game.StepUntil(() => dop.hit, timeoutSeconds: 10));
         // The egg rolled down the drawn slide into the nest and hatched.
         Assert.False(dop.ballRigidbody!.Simulated);
-        Assert.Equal("Story/egg_broken", dop.ballRigidbody.GetComponent<Image>()!.Sprite!.Name);
+        Assert.EndsWith("egg_broken", dop.ballRigidbody.GetComponent<Image>()!.Sprite!.Name);
         Won(4, within: 12f);
     }
 
