@@ -64,6 +64,15 @@ public static class StoryScene
         return new[] { texts, cameraObject, sound, canvasObject };
     }
 
+    /// <summary>Layers drawn over the levels' world lines (sorting order 5).</summary>
+    static void Above(GameObject go, int order)
+    {
+        var c = go.AddComponent<Canvas>();
+        c.OverrideSorting = true;
+        c.SortingOrder = order;
+        go.AddComponent<GraphicRaycaster>();
+    }
+
     static GameObject MakeSound(World world, IReadOnlyDictionary<string, AudioClip> clips)
     {
         var go = new GameObject(world, "SoundController");
@@ -85,6 +94,7 @@ public static class StoryScene
     static GammingUI MakeHud(StoryKit k, Transform root, SkeletonData winSkeleton)
     {
         var rt = k.Fill("GammingUI", root);
+        Above(rt.GameObject, 10);
         var hud = rt.GameObject.AddComponent<GammingUI>();
         // Items in flight and in the banner take a scale of 100 x 193 over their picture's longer side:
         // under these holders of scale 0.01 that shows them 193 pixels across.
@@ -150,6 +160,7 @@ public static class StoryScene
     static MenuController MakeMenu(StoryKit k, Transform root, IReadOnlyList<StoryLevelStuff> levels)
     {
         var rt = k.Fill("Menu", root);
+        Above(rt.GameObject, 20);
         var menu = rt.GameObject.AddComponent<MenuController>();
         menu.canvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
         menu.levelCount = GridLevels;
@@ -261,6 +272,7 @@ public static class StoryScene
     static void MakeDialog(StoryKit k, Transform root)
     {
         var box = k.Group("GamingDialog", root, 30, 1420, 1020, 420, shown: false);
+        Above(box.GameObject, 30);
         var dialog = box.GameObject.AddComponent<GamingDialogCtr>();
         dialog.canvasGroup = box;
         k.Pic("Box", box.Transform, 0, 60, 1020, 360, "panel_cream", hits: true);
@@ -276,6 +288,7 @@ public static class StoryScene
     static void MakeMessage(StoryKit k, Transform root)
     {
         var group = k.Group("GamingMsg", root, 90, 260, 900, 140, shown: true);
+        Above(group.GameObject, 30);
         group.BlocksRaycasts = false;
         group.GameObject.AddComponent<GamingMsgCtr>().canvasGroup = group;
         k.Pic("Back", group.Transform, 0, 0, 900, 140, "button_rose");
