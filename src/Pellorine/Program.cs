@@ -31,6 +31,7 @@ public static class Program
         {
             using var shell = new DesktopShell(host, options);
             host.World.Native.Side = new DesktopNativeSide(host.World, shell.Exit);
+            DesktopSensors.Attach(host.World);
             shell.Run();
             shell.ShutdownOnce();
             return 0;
