@@ -33,11 +33,18 @@ public sealed class BuiltStory : IDisposable
 public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
 {
     const float Frame = 1f / 60f;
-    readonly GameHost _game;
+    readonly BuiltStory _story;
+    GameHost _game = null!;
+    string _language = "";
+    string _firstWin = "";
 
-    public StoryScenePlayTests(BuiltStory story)
+    public StoryScenePlayTests(BuiltStory story) => _story = story;
+
+    void Start(string language)
     {
-        _game = new GameHost(new DeviceInfo { SystemMemoryMB = 4096, SystemLanguage = Language });
+        _language = language;
+        var story = _story;
+        _game = new GameHost(new DeviceInfo { SystemMemoryMB = 4096, SystemLanguage = language });
         foreach (var file in Directory.GetFiles(story.Folder, "*", SearchOption.AllDirectories))
         {
             var to = Path.Combine(_game.ContentPath, Path.GetRelativePath(story.Folder, file));
@@ -50,11 +57,9 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         Seconds(0.5f);
     }
 
-    static string Language => SystemLanguages.English;
-
     World World => _game.World;
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose() => _game?.Dispose();
 
     void Seconds(float s) => _game.Host.Step((int)MathF.Ceiling(s / Frame), Frame);
 
@@ -92,7 +97,7 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         if (Environment.GetEnvironmentVariable("PELLORINE_STORY_SHOTS") is not { Length: > 0 } folder) return;
         Directory.CreateDirectory(folder);
         var picture = ScreenCapture.Capture(World);
-        File.WriteAllBytes(Path.Combine(folder, $"{name}_{Language}.png"), ImageCodec.EncodePng(picture));
+        File.WriteAllBytes(Path.Combine(folder, $"{name}_{_language}.png"), ImageCodec.EncodePng(picture));
     }
 
     /// <summary>Presses the level's story icon (two to a row under the title).</summary>
@@ -111,6 +116,7 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         Assert.Equal(1f, GammingUI.Ins!.fadeGroup!.Alpha);
         Assert.Equal(n + 1, World.Prefs.GetInt(MenuController.UnlockStoryLevelKey));
         Shot($"level{n}_win");
+        if (n == 1) Assert.Equal(_firstWin, GammingUI.Ins.finishMsg!.Content);
         Tap(540, 1450);
         Seconds(0.6f);
         Assert.Equal(1f, MenuController.Ins!.canvasGroup!.Alpha);
@@ -191,10 +197,14 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         Won(5);
     }
 
-    [Fact]
-    public void Every_story_level_is_played_from_the_menu_to_its_win_and_each_win_unlocks_the_next()
+    [Theory]
+    [InlineData(SystemLanguages.English, "The garden is lovely again!")]
+    [InlineData(SystemLanguages.ChineseSimplified, "花园又变漂亮了！")]
+    public void Every_story_level_is_played_from_the_menu_to_its_win_and_each_win_unlocks_the_next(string language, string firstWin)
     {
+        Start(language);
         Shot("menu");
+        _firstWin = firstWin;
         PlayGarden();
         PlayDoor();
         PlayPairs();
