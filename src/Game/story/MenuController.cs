@@ -1,5 +1,4 @@
 using System.Collections;
-using Core.Mgrs;
 using Pellorine.Engine;
 using Pellorine.Engine.Tweens;
 using Pellorine.Engine.UI;
@@ -126,7 +125,7 @@ public class MenuController : XoSingleMono<MenuController>
         if (World.Prefs.GetInt(CompleteNumKey, 0) < curLevelIndex)
         {
             World.Prefs.SetInt(CompleteNumKey, curLevelIndex);
-            DaDianMgr.Ins.SetUserProperty("complete_num", curLevelIndex, true);
+            DaDianMgr.SetUserProperty("complete_num", curLevelIndex, true);
         }
         if (unlockLevelIndex < curLevelIndex)
         {

@@ -144,6 +144,30 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         Won(1);
     }
 
+    /// <summary>The level grid: the continue after the first win moved it on to level 2.</summary>
+    void GridAfterTheFirstWin()
+    {
+        Tap(280, 1975);
+        Seconds(0.5f);
+        var grid = MenuController.Ins!.menuGridAdapter!;
+        Assert.True(grid.GameObject.ActiveInHierarchy);
+        Assert.Equal(StoryScene.GridLevels, grid.Data!.Count);
+        var cells = grid.VisibleHolders.OrderBy(h => h.ItemIndex).Take(3).ToList();
+        Assert.Equal(new[] { (true, false, false), (false, true, false), (false, false, true) },
+            cells.Select(h => (h.zhua1!.Enabled, h.zhua2!.Enabled, h.lockImg!.Enabled)).ToArray());
+        Shot("grid");
+        // Back to the story tab: its first entry shows Grandma's letter, which a tap closes.
+        Tap(800, 1975);
+        Seconds(0.5f);
+        Assert.False(grid.GameObject.ActiveInHierarchy);
+        var banner = MenuController.Ins.GetComponentInChildren<DownBannerToggle>()!;
+        Assert.True(banner.showLetter!.ActiveSelf);
+        Assert.False(banner.redDot!.ActiveSelf);
+        Shot("letter");
+        Tap(540, 900);
+        Assert.False(banner.showLetter.ActiveSelf);
+    }
+
     void PlayDoor()
     {
         StartLevel(2);
@@ -206,6 +230,7 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         Shot("menu");
         _firstWin = firstWin;
         PlayGarden();
+        GridAfterTheFirstWin();
         PlayDoor();
         PlayPairs();
         PlayEgg();

@@ -192,7 +192,8 @@ public static class StoryScene
         var viewport = k.Fill("Viewport", gridPanel);
         viewport.GameObject.AddComponent<RectMask2D>();
         viewport.GameObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
-        var content = k.Place("Content", viewport, 0, 0, 1000, 1500);
+        // The grid sizes and places its content itself: top-anchored, full width, from the top.
+        var content = k.Fill("Content", viewport);
         content.GameObject.AddComponent<ContentTest>();
         var scroll = gridPanel.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
@@ -207,12 +208,12 @@ public static class StoryScene
         menu.menuGridAdapter = grid;
         gridPanel.GameObject.SetActive(false);
 
-        // Start-up: the story tab is open, the grid is set up.
+        // Start-up: the story tab is unlocked and open; the grid is set up whenever its tab opens.
         Host<Kox_Base>(rt.GameObject, autoStart: true);
         Step<Kox__Componnet_SetStoredInt>(rt.GameObject, GameState.Start, s => { s.key = DownBannerToggle.UnlockStoryKey; s.value = 1; });
-        Step<Kox__Componnet_CallFunction>(rt.GameObject, GameState.Start, s => { s.functionObj = rt.GameObject; s.functionName = nameof(MenuController.InitMenuController); });
 
-        MakeTabs(k, rt, storyPanel.GameObject, gridPanel.GameObject);
+        var levelsTab = MakeTabs(k, rt, storyPanel.GameObject, gridPanel.GameObject);
+        Step<Kox__Componnet_CallFunction>(levelsTab, GameState.OnCall, s => { s.functionObj = rt.GameObject; s.functionName = nameof(MenuController.InitMenuController); });
         return menu;
     }
 
@@ -238,7 +239,7 @@ public static class StoryScene
     }
 
     /// <summary>The bottom tab banner: "Levels" and "Story"; the story tab shows a red dot and, at the first entry, Grandma's letter.</summary>
-    static void MakeTabs(StoryKit k, Transform menu, GameObject storyPanel, GameObject gridPanel)
+    static GameObject MakeTabs(StoryKit k, Transform menu, GameObject storyPanel, GameObject gridPanel)
     {
         var bar = k.Place("DownBanner", menu, 0, 1850, 1080, 250);
         k.Pic("Bar", bar, 20, 20, 1040, 210, "panel_pink");
@@ -257,7 +258,7 @@ public static class StoryScene
             Step<Kox__Component_Hide>(tab.GameObject, GameState.OnCall, s => s.hideGameobjs = new() { hide });
             return toggle;
         }
-        Tab("LevelsTab", 60, StoryTexts.TabLevels, gridPanel, storyPanel, on: false);
+        var levels = Tab("LevelsTab", 60, StoryTexts.TabLevels, gridPanel, storyPanel, on: false);
         banner.gushiToggle = Tab("StoryTab", 580, StoryTexts.TabStory, storyPanel, gridPanel, on: true);
         banner.redDot = k.Pic("RedDot", banner.gushiToggle.Transform, 380, -10, 60, 60, "dot").GameObject;
         banner.btnTishi = k.Pic("Lock", banner.gushiToggle.Transform, 10, 30, 100, 100, "lock").GameObject;
@@ -267,6 +268,7 @@ public static class StoryScene
         Step<Kox__Component_Hide>(letter, GameState.Tap);
         letter.SetActive(false);
         banner.showLetter = letter;
+        return levels.GameObject;
     }
 
     static void MakeDialog(StoryKit k, Transform root)
