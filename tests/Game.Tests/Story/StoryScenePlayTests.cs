@@ -221,6 +221,21 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         Won(5);
     }
 
+    void PlayBullseye()
+    {
+        StartLevel(6);
+        Seconds(0.3f);
+        Shot("level6_start");
+        var shoot = StoryLevelStuff.Instance!.GetComponentInChildren<Kox_SkeletonShoot>()!;
+        // A press outside the window misses; the target swings on and the next window hits.
+        Assert.True(_game.StepUntil(() => shoot.skeletonAnimation!.AnimationState.GetCurrent(0)?.AnimationName == "1" && !shoot.isOn, timeoutSeconds: 5));
+        Tap(540, 1000);
+        Assert.Equal("2_1", shoot.skeletonAnimation!.AnimationState.GetCurrent(0)!.AnimationName);
+        Assert.True(_game.StepUntil(() => shoot.isOn && shoot.skeletonAnimation.AnimationState.GetCurrent(0)?.AnimationName == "1", timeoutSeconds: 5));
+        Tap(540, 1000);
+        Won(6);
+    }
+
     [Theory]
     [InlineData(SystemLanguages.English, "The garden is lovely again!")]
     [InlineData(SystemLanguages.ChineseSimplified, "花园又变漂亮了！")]
@@ -235,6 +250,7 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         PlayPairs();
         PlayEgg();
         PlayOrchard();
+        PlayBullseye();
         Assert.DoesNotContain(_game.Log.Lines, l => l.Level == Pellorine.Engine.Logging.LogLevel.Error);
     }
 }

@@ -55,11 +55,14 @@ public static class StoryContent
         File.WriteAllText(files.FileOf(GreyMaterial + ".material.json"), MaterialFile.ToJson(MaterialKind.Grey, BlendMode.Alpha, new Dictionary<string, float>()));
         var cheer = Cheer();
         File.WriteAllText(files.FileOf(WinSkeleton + ".skeleton.json"), cheer.ToJson());
+        var swing = SwingSkeleton.Build();
+        if (swing.Validate() is { } problem) log.Error($"Swing skeleton: {problem}");
+        File.WriteAllText(files.FileOf(SwingSkeleton.Name + ".skeleton.json"), swing.ToJson());
 
         var world = new World(log);
         world.Types.RegisterAssembly(typeof(GameRoot).Assembly);
         var scenePath = Path.Combine(ContentLayout.ScenesFolder(contentFolder), StoryScene.Name + SceneFiles.Extension);
-        if (!SceneFiles.Write(scenePath, StoryScene.Build(world, sprites, cheer, clips))) log.Error($"Scene '{StoryScene.Name}' was not written.");
+        if (!SceneFiles.Write(scenePath, StoryScene.Build(world, sprites, cheer, swing, clips))) log.Error($"Scene '{StoryScene.Name}' was not written.");
 
         foreach (var line in capture.Lines.Where(l => l.Level == LogLevel.Warning)) output.WriteLine(EngineLog.Format(line));
         var errors = capture.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
@@ -88,6 +91,8 @@ public static class StoryContent
         yield return ("ground_room", StoryArt.Ground(540, 1050, new SKColor(0xFF, 0xF1, 0xE0), new SKColor(0xF1, 0xD1, 0xB5), new SKColor(0xFF, 0xE1, 0xEA)));
         yield return ("ground_meadow", StoryArt.Ground(540, 1050, new SKColor(0xF0, 0xE8, 0xFF), new SKColor(0xD7, 0xF2, 0xE4), new SKColor(0xFF, 0xFF, 0xFF)));
         yield return ("ground_sky", StoryArt.Ground(540, 1050, new SKColor(0xCF, 0xE9, 0xFF), new SKColor(0xFF, 0xF1, 0xE6), new SKColor(0xFF, 0xFF, 0xFF)));
+        yield return ("ground_fair", StoryArt.Ground(540, 1050, new SKColor(0xFF, 0xE8, 0xD8), new SKColor(0xF0, 0xE8, 0xFF), new SKColor(0xFF, 0xF6, 0xD2)));
+        yield return ("target", StoryArt.Target(200));
         yield return ("ground_orchard", StoryArt.Ground(540, 1050, new SKColor(0xFF, 0xF6, 0xD8), new SKColor(0xCD, 0xEE, 0xC8), new SKColor(0xFF, 0xE1, 0xEA)));
         yield return ("panel_cream", StoryArt.Panel(400, 300, Tone.Cream));
         yield return ("panel_pink", StoryArt.Panel(400, 200, Tone.Pink));
@@ -123,7 +128,7 @@ public static class StoryContent
         yield return ("tree", StoryArt.Tree(800, 1100));
         yield return ("apple", StoryArt.Apple(130));
         yield return ("bird", StoryArt.Animal(200, Tone.Sky, ears: false));
-        var icons = new[] { "flower", "key", "cat", "egg", "apple" };
+        var icons = new[] { "flower", "key", "cat", "egg", "apple", "target" };
         for (int n = 1; n <= StoryLevels.Count; n++) yield return ("story_icon_" + n, StoryArt.Icon(430, 360, n, icons[n - 1]));
     }
 }

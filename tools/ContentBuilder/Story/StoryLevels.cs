@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pellorine.Engine;
 using Pellorine.Engine.Physics2D;
+using Pellorine.Engine.Skeleton;
 using Pellorine.Engine.UI;
 using Pellorine.Game;
 using static Pellorine.ContentBuilder.Story.StoryKit;
@@ -10,22 +11,23 @@ namespace Pellorine.ContentBuilder.Story;
 /// <summary>
 /// The authored story levels, each a level root over its own ground, built from the hosts and step
 /// kinds: find and tap with a dialog and a tutorial hand; combine two items and use the result on a
-/// door; connect the pairs; draw a slide that catches a falling egg (2D dynamics); tilt, then shake.
+/// door; connect the pairs; draw a slide that catches a falling egg (2D dynamics); tilt, then shake;
+/// a timing shot on a skeleton animation.
 /// </summary>
 public static class StoryLevels
 {
-    public const int Count = 5;
+    public const int Count = 6;
     static readonly Color Rose = Color.FromBytes(0xEE, 0x7F, 0x9F);
 
-    static readonly string[] Names = { "ID_607", "ID_612", "ID_616", "ID_620", "ID_623" };
-    static readonly string[] Tasks = { "ID_608", "ID_613", "ID_617", "ID_621", "ID_624" };
-    static readonly string[] Wins = { "ID_611", "ID_615", "ID_619", "ID_622", "ID_626" };
-    static readonly string[] Grounds = { "ground_garden", "ground_room", "ground_meadow", "ground_sky", "ground_orchard" };
-    static readonly string[] WinPictures = { "flower", "door_open", "bee", "egg_broken", "apple" };
+    static readonly string[] Names = { "ID_607", "ID_612", "ID_616", "ID_620", "ID_623", "ID_628" };
+    static readonly string[] Tasks = { "ID_608", "ID_613", "ID_617", "ID_621", "ID_624", "ID_629" };
+    static readonly string[] Wins = { "ID_611", "ID_615", "ID_619", "ID_622", "ID_626", "ID_630" };
+    static readonly string[] Grounds = { "ground_garden", "ground_room", "ground_meadow", "ground_sky", "ground_orchard", "ground_fair" };
+    static readonly string[] WinPictures = { "flower", "door_open", "bee", "egg_broken", "apple", "target" };
 
     public static string NameKey(int level) => Names[level - 1];
 
-    public static IReadOnlyList<StoryLevelStuff> Build(StoryKit k, Transform parent, IReadOnlyDictionary<string, AudioClip> clips)
+    public static IReadOnlyList<StoryLevelStuff> Build(StoryKit k, Transform parent, IReadOnlyDictionary<string, AudioClip> clips, SkeletonData swing)
     {
         var levels = new List<StoryLevelStuff>();
         for (int n = 1; n <= Count; n++) levels.Add(Root(k, parent, n, clips[Audio.StorySounds.Music]));
@@ -34,6 +36,7 @@ public static class StoryLevels
         Pairs(k, levels[2]);
         Egg(k, levels[3]);
         Orchard(k, levels[4]);
+        Bullseye(k, levels[5], swing);
         return levels;
     }
 
@@ -253,5 +256,21 @@ public static class StoryLevels
         Step<Kox__Component_ShowGamingMsg>(tilt, GameState.OnCall, s => s.msg = "ID_625");
         Step<Kox__Component_StartKox>(tilt, GameState.OnCall, s => s.startKox_Arr = new() { shakeHost });
         Step<Kox__Component_EndKox>(tilt, GameState.OnCall);
+    }
+
+    /// <summary>The target swings across; a press while it is inside the frame (the clip's "on" to "off") hits.</summary>
+    static void Bullseye(StoryKit k, StoryLevelStuff root, SkeletonData swing)
+    {
+        var level = root.Transform;
+        k.Pic("Frame", level, 390, 800, 300, 300, "frame");
+        var stage = k.Place("Target", level, 240, 650, 600, 600);
+        var skeleton = stage.GameObject.AddComponent<SkeletonGraphic>();
+        skeleton.SkeletonData = swing;
+        skeleton.RaycastTarget = false;
+        Host<Kox_SkeletonShoot>(stage.GameObject, autoStart: true);
+        Step<Kox__Component_PlaySound>(stage.GameObject, GameState.End, s => s.soundType = SoundType.Right);
+        Step<Kox__Component_StoryLevelWin>(stage.GameObject, GameState.End, s => s.delay = 0.5f);
+        // The swing starts a moment after the level, so the press that opened it is no shot.
+        Step<Kox__Component_SkeletonPlayOne>(root.GameObject, GameState.Start, s => { s.animName = SwingSkeleton.Idle; s.loop = true; s.delay = 0.6f; s.skeletonArr = new() { skeleton }; });
     }
 }

@@ -25,7 +25,7 @@ public static class StoryScene
     static readonly Color Ink = Color.FromBytes(0x5A, 0x3E, 0x52);
     static readonly Color White = Color.White;
 
-    public static IReadOnlyList<GameObject> Build(World world, IReadOnlyDictionary<string, Sprite> sprites, SkeletonData winSkeleton, IReadOnlyDictionary<string, AudioClip> clips)
+    public static IReadOnlyList<GameObject> Build(World world, IReadOnlyDictionary<string, Sprite> sprites, SkeletonData winSkeleton, SkeletonData swing, IReadOnlyDictionary<string, AudioClip> clips)
     {
         var k = new StoryKit(world, sprites);
 
@@ -55,7 +55,7 @@ public static class StoryScene
 
         var levels = k.Fill("Levels", root);
         var hud = MakeHud(k, root, winSkeleton);
-        var built = StoryLevels.Build(k, levels, clips);
+        var built = StoryLevels.Build(k, levels, clips, swing);
         var menu = MakeMenu(k, root, built);
         MakeHudButtons(k, hud, menu, built);
         MakeDialog(k, root);
