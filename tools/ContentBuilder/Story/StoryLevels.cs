@@ -266,6 +266,7 @@ public static class StoryLevels
         var stage = k.Place("Target", level, 240, 650, 600, 600);
         var skeleton = stage.GameObject.AddComponent<SkeletonGraphic>();
         skeleton.SkeletonData = swing;
+        skeleton.UnitScale = 1.1f;
         skeleton.RaycastTarget = false;
         Host<Kox_SkeletonShoot>(stage.GameObject, autoStart: true);
         Step<Kox__Component_PlaySound>(stage.GameObject, GameState.End, s => s.soundType = SoundType.Right);
