@@ -136,7 +136,8 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
             Seconds(0.2f);
         }
         Seconds(0.5f);
-        foreach (var (x, y) in new[] { (270f, 1510f), (790f, 720f), (815f, 1235f) })
+        Shot("level1_hand");
+        foreach (var (x, y) in new[] { (220f, 1090f), (790f, 720f), (815f, 1235f) })
         {
             Tap(x, y);
             Seconds(0.8f);

@@ -84,30 +84,29 @@ public static class StoryLevels
         var counter = WinOnEnd(k, level, "Found");
         Step<Kox__Componnet_ActCountEnd>(counter.GameObject, GameState.OnCall, s => s.actCount = 3);
         k.Pic("Bush", level, 600, 1250, 420, 300, "bush");
-        var flower = Findable(k, level, "Flower", 160, 1400, 220, "flower", counter);
+        var flower = Findable(k, level, "Flower", 110, 980, 220, "flower", counter);
         Findable(k, level, "Butterfly", 690, 620, 200, "butterfly", counter);
         Findable(k, level, "WateringCan", 700, 1120, 230, "watering_can", counter);
 
-        var intro = k.Place("Intro", level, 0, 0, 10, 10).GameObject;
+        // Grandma's greeting, then the tutorial hand points at the flower until the next press.
+        var hand = k.Pic("TutorialHand", level, 480, 700, 160, 160, "hand");
+        var handGroup = hand.GameObject.AddComponent<CanvasGroup>();
+        handGroup.Alpha = 0;
+        handGroup.BlocksRaycasts = false;
+        var intro = hand.GameObject;
         Host<Kox_Base>(intro, autoStart: true);
         Step<Kox__Component_ShowGamingDialog>(intro, GameState.Start, s => s.dialogStuffs = new()
         {
             new() { peopleName = PeopleName.奶奶, dialogMsg = "ID_609" },
             new() { peopleName = PeopleName.我, dialogMsg = "ID_610" },
         });
-
-        // The tutorial hand points at the flower once; the next press hides it.
-        var hand = k.Pic("TutorialHand", level, 480, 1000, 160, 160, "hand");
-        var handGroup = hand.GameObject.AddComponent<CanvasGroup>();
-        handGroup.BlocksRaycasts = false;
-        Host<Kox_Base>(hand.GameObject, autoStart: true);
         var flowerRt = (RectTransform)flower.Transform;
-        Step<Kox__Component_MoveHand>(hand.GameObject, GameState.Start, s =>
+        Step<Kox__Component_MoveHand>(intro, GameState.End, s =>
         {
             s.targetRt = (RectTransform)hand.Transform;
             s.targetPos = flowerRt.AnchoredPosition + new Vector2(60, -60);
             s.handName = "story_hand_garden";
-            s.delay = 0.5f;
+            s.delay = 0.3f;
         });
     }
 
