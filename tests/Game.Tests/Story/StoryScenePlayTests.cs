@@ -100,11 +100,11 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         File.WriteAllBytes(Path.Combine(folder, $"{name}_{_language}.png"), ImageCodec.EncodePng(picture));
     }
 
-    /// <summary>Presses the level's story icon (two to a row under the title).</summary>
+    /// <summary>Presses the level's story icon (three to a row under the title).</summary>
     void StartLevel(int n)
     {
-        int i = n - 1;
-        Tap(90 + (i % 2) * 470 + 215, 320 + (i / 2) * 480 + 180);
+        var (x, y) = StoryScene.IconAt(n - 1);
+        Tap(x + 160, 300 + y + 150);
         Seconds(0.5f);
         Assert.True(StoryLevelStuff.Instance is { } root && root.levelIndex == n && root.GameObject.ActiveInHierarchy, $"level {n} did not start");
     }
@@ -237,6 +237,18 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         Won(6);
     }
 
+    void PlayLunch()
+    {
+        StartLevel(7);
+        Shot("level7_start");
+        Drag(new(540, 1300), new(800, 760), frames: 25);
+        Seconds(0.3f);
+        Assert.Equal(0, World.Prefs.GetInt(MenuController.UnlockStoryLevelKey) - 7);
+        Assert.Contains(GamingMsgCtr.Ins!.gamingMsg!.Content, new[] { "Not quite. Try again!", "不太对，再试一次！" });
+        Drag(new(540, 1300), new(280, 760), frames: 25);
+        Won(7);
+    }
+
     [Theory]
     [InlineData(SystemLanguages.English, "The garden is lovely again!")]
     [InlineData(SystemLanguages.ChineseSimplified, "花园又变漂亮了！")]
@@ -252,6 +264,8 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         PlayEgg();
         PlayOrchard();
         PlayBullseye();
+        PlayLunch();
+        Shot("menu_all");
         Assert.DoesNotContain(_game.Log.Lines, l => l.Level == Pellorine.Engine.Logging.LogLevel.Error);
     }
 }

@@ -19,15 +19,15 @@ public sealed class StoryWindowTests : IDisposable
     /// <summary>The garden: its icon, Grandma's two dialog lines (a press types the line out, the next goes on), the three things to find.</summary>
     static readonly string[] Garden =
     [
-        "40:305,500", "130:540,1700", "160:540,1700", "200:540,1700", "230:540,1700",
+        "40:200,470", "130:540,1700", "160:540,1700", "200:540,1700", "230:540,1700",
         "300:220,1090", "350:790,720", "400:815,1235",
     ];
 
     /// <summary>Best friends (the third icon): each animal linked to what it loves.</summary>
-    static readonly string[] Pairs = ["40:305,980", "90:240,550", "100:840,970", "110:240,970", "120:840,1390", "130:240,1390", "140:840,550"];
+    static readonly string[] Pairs = ["40:900,470", "90:240,550", "100:840,970", "110:240,970", "120:840,1390", "130:240,1390", "140:840,550"];
 
     /// <summary>The bullseye (the sixth icon): one press while the swinging target is inside the frame.</summary>
-    static readonly string[] Bullseye = ["40:775,1460", "106:540,1000"];
+    static readonly string[] Bullseye = ["40:900,890", "106:540,1000"];
 
     readonly string _dir = Path.Combine(Path.GetTempPath(), "pellorine-story-window-" + Guid.NewGuid().ToString("N"));
 

@@ -314,16 +314,17 @@ public static class StoryArt
     /// <summary>A story icon: a tile of the level's colour with its main thing on it.</summary>
     public static SKBitmap Icon(int w, int h, int level, string thing) => Draw(w, h, c =>
     {
-        var tones = new[] { Tone.Mint, Tone.Peach, Tone.Lavender, Tone.Sky, Tone.Butter, Tone.Lilac };
+        var tones = new[] { Tone.Mint, Tone.Peach, Tone.Lavender, Tone.Sky, Tone.Butter, Tone.Lilac, Tone.Coral };
         using var tile = Shapes.Round(6, 6, w - 12, h - 12, 60);
         Ink.Body(c, tile, tones[(level - 1) % tones.Length]);
         using SKBitmap picture = thing switch
         {
-            "flower" => Flower(220, Tone.Pink),
-            "key" => Key(220),
-            "cat" => Animal(220, Tone.Peach, ears: true),
+            "flower" => Flower(200, Tone.Pink),
+            "key" => Key(200),
+            "cat" => Animal(200, Tone.Peach, ears: true),
             "egg" => Egg(200, broken: false),
             "target" => Target(200),
+            "fish" => Fish(200),
             _ => Apple(200),
         };
         Place(c, picture, (w - picture.Width) / 2f, (h - picture.Height) / 2f);

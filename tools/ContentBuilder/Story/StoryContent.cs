@@ -128,7 +128,7 @@ public static class StoryContent
         yield return ("tree", StoryArt.Tree(800, 1100));
         yield return ("apple", StoryArt.Apple(130));
         yield return ("bird", StoryArt.Animal(200, Tone.Sky, ears: false));
-        var icons = new[] { "flower", "key", "cat", "egg", "apple", "target" };
-        for (int n = 1; n <= StoryLevels.Count; n++) yield return ("story_icon_" + n, StoryArt.Icon(430, 360, n, icons[n - 1]));
+        var icons = new[] { "flower", "key", "cat", "egg", "apple", "target", "fish" };
+        for (int n = 1; n <= StoryLevels.Count; n++) yield return ("story_icon_" + n, StoryArt.Icon(320, 300, n, icons[n - 1]));
     }
 }

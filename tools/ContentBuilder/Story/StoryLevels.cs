@@ -12,18 +12,18 @@ namespace Pellorine.ContentBuilder.Story;
 /// The authored story levels, each a level root over its own ground, built from the hosts and step
 /// kinds: find and tap with a dialog and a tutorial hand; combine two items and use the result on a
 /// door; connect the pairs; draw a slide that catches a falling egg (2D dynamics); tilt, then shake;
-/// a timing shot on a skeleton animation.
+/// a timing shot on a skeleton animation; drag onto the right target.
 /// </summary>
 public static class StoryLevels
 {
-    public const int Count = 6;
+    public const int Count = 7;
     static readonly Color Rose = Color.FromBytes(0xEE, 0x7F, 0x9F);
 
-    static readonly string[] Names = { "ID_607", "ID_612", "ID_616", "ID_620", "ID_623", "ID_628" };
-    static readonly string[] Tasks = { "ID_608", "ID_613", "ID_617", "ID_621", "ID_624", "ID_629" };
-    static readonly string[] Wins = { "ID_611", "ID_615", "ID_619", "ID_622", "ID_626", "ID_630" };
-    static readonly string[] Grounds = { "ground_garden", "ground_room", "ground_meadow", "ground_sky", "ground_orchard", "ground_fair" };
-    static readonly string[] WinPictures = { "flower", "door_open", "bee", "egg_broken", "apple", "target" };
+    static readonly string[] Names = { "ID_607", "ID_612", "ID_616", "ID_620", "ID_623", "ID_628", "ID_631" };
+    static readonly string[] Tasks = { "ID_608", "ID_613", "ID_617", "ID_621", "ID_624", "ID_629", "ID_632" };
+    static readonly string[] Wins = { "ID_611", "ID_615", "ID_619", "ID_622", "ID_626", "ID_630", "ID_633" };
+    static readonly string[] Grounds = { "ground_garden", "ground_room", "ground_meadow", "ground_sky", "ground_orchard", "ground_fair", "ground_meadow" };
+    static readonly string[] WinPictures = { "flower", "door_open", "bee", "egg_broken", "apple", "target", "cat" };
 
     public static string NameKey(int level) => Names[level - 1];
 
@@ -37,6 +37,7 @@ public static class StoryLevels
         Egg(k, levels[3]);
         Orchard(k, levels[4]);
         Bullseye(k, levels[5], swing);
+        Lunch(k, levels[6]);
         return levels;
     }
 
@@ -272,5 +273,40 @@ public static class StoryLevels
         Step<Kox__Component_StoryLevelWin>(stage.GameObject, GameState.End, s => s.delay = 0.5f);
         // The swing starts a moment after the level, so the press that opened it is no shot.
         Step<Kox__Component_SkeletonPlayOne>(root.GameObject, GameState.Start, s => { s.animName = SwingSkeleton.Idle; s.loop = true; s.delay = 0.6f; s.skeletonArr = new() { skeleton }; });
+    }
+
+    /// <summary>Drag the fish: dropped on the kitten it wins, dropped on the puppy it is wrong and goes back.</summary>
+    static void Lunch(StoryKit k, StoryLevelStuff root)
+    {
+        var level = root.Transform;
+        var fed = WinOnEnd(k, level, "Fed");
+        var kitten = Target(k, level, "Kitten", 120, 600, "cat");
+        var puppy = Target(k, level, "Puppy", 640, 600, "dog");
+        var bowl = k.Pic("Bowl", level, 390, 1300, 300, 140, "rug");
+        _ = bowl;
+
+        var fish = k.Pic("Fish", level, 440, 1200, 200, 200, "fish", hits: true).GameObject;
+        var box = fish.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(160, 120);
+        box.IsTrigger = true;
+        var drop = Host<Kox_Combine2Obj>(fish, autoStart: true);
+        drop.onEndObj = new Collider2D[] { kitten };
+        drop.onWrongObj = new Collider2D[] { puppy };
+        Step<Kox__Componnet_Drag>(fish, GameState.Tap, s => { s.withOffset = true; s.releaseBack = true; });
+        Step<Kox__Componnet_OnUse>(fish, GameState.TapThenRelease, s => s.onUseObj = fish);
+        Step<Kox__Component_PlaySound>(fish, GameState.OnWrong, s => s.soundType = SoundType.Wrong);
+        Step<Kox__Component_ShowGamingMsg>(fish, GameState.OnWrong, s => s.msg = "ID_618");
+        Step<Kox__Componnet_OnCall>(fish, GameState.End, s => s.onCallKox = fed);
+        Step<Kox__Component_Hide>(fish, GameState.End);
+        Step<Kox__Component_EndKox>(fed.GameObject, GameState.OnCall);
+    }
+
+    static BoxCollider2D Target(StoryKit k, Transform level, string name, float x, float y, string picture)
+    {
+        var img = k.Pic(name, level, x, y, 320, 320, picture);
+        var box = img.GameObject.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(280, 280);
+        box.IsTrigger = true;
+        return box;
     }
 }

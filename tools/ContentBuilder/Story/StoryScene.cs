@@ -157,6 +157,9 @@ public static class StoryScene
         Step<Kox__Component_Hide>(button, GameState.Tap, s => s.hideGameobjs = levels.Select(l => l.GameObject).ToList());
     }
 
+    /// <summary>A story icon's top-left corner in the story panel (300 pixels below the menu's top): three to a row.</summary>
+    public static (float X, float Y) IconAt(int index) => (40 + index % 3 * 350, 20 + index / 3 * 420);
+
     static MenuController MakeMenu(StoryKit k, Transform root, IReadOnlyList<StoryLevelStuff> levels)
     {
         var rt = k.Fill("Menu", root);
@@ -173,12 +176,12 @@ public static class StoryScene
         for (int i = 0; i < levels.Count; i++)
         {
             int n = i + 1;
-            float x = 90 + (i % 2) * 470, y = 20 + (i / 2) * 480;
-            var icon = k.Group("StoryIcon" + n, storyPanel, x, y, 430, 440, shown: i == 0);
+            var (x, y) = IconAt(i);
+            var icon = k.Group("StoryIcon" + n, storyPanel, x, y, 320, 380, shown: i == 0);
             story.levelMenuIconArr.Add(icon);
-            var face = k.Tappable("Face", icon.Transform, 0, 0, 430, 360, "story_icon_" + n);
+            var face = k.Tappable("Face", icon.Transform, 0, 0, 320, 300, "story_icon_" + n);
             var item = icon.GameObject.AddComponent<StoryMenuItem>();
-            var title = k.Localized("Title", icon.Transform, 0, 360, 430, 80, StoryLevels.NameKey(n), 40, Ink);
+            var title = k.Localized("Title", icon.Transform, -20, 300, 360, 80, StoryLevels.NameKey(n), 38, Ink);
             item.txtImages = new[] { face.GetComponent<Image>()! };
             Step<Kox__Component_PlaySound>(face, GameState.Tap);
             Step<Kox__Component_Hide>(face, GameState.Tap, s => s.hideGameobjs = levels.Select(l => l.GameObject).ToList());
