@@ -24,6 +24,7 @@ public sealed class CaptureUI : BaseUI
     public const string DescriptionKey = "ID_145";
     public const string BlurProperty = "_Size";
     public const float PhotographSeconds = 2.4f;
+    static readonly (float Size, float Seconds)[] BlurSteps = { (5, 0.5f), (8, 0.3f), (0, 0.5f) };
     public static readonly Vector2 ReturnFoldedAt = new(107, 482), ReturnUnfoldedAt = new(107, 935);
 
     public Image? imgFlash;
@@ -257,9 +258,12 @@ public sealed class CaptureUI : BaseUI
         seq.AppendInterval(0.1f).AppendInterval(0.3f);
         if (Alive(imgVague) && imgVague!.Material is { } blur)
         {
-            seq.Append(blur.TweenFloat(World.Tweens, BlurProperty, 5, 0.5f));
-            seq.Append(blur.TweenFloat(World.Tweens, BlurProperty, 8, 0.3f));
-            seq.Append(blur.TweenFloat(World.Tweens, BlurProperty, 0, 0.5f));
+            // The veil's own picture is soft: it fades in with the blur so the softening shows over the role.
+            foreach (var (size, seconds) in BlurSteps)
+            {
+                seq.Append(blur.TweenFloat(World.Tweens, BlurProperty, size, seconds));
+                seq.Join(imgVague.TweenAlpha(size / 10f, seconds));
+            }
         }
         else seq.AppendInterval(1.3f);
         if (Alive(imgFlash))

@@ -20,7 +20,8 @@ public static class MainContent
         var world = new World(log);
         world.Types.RegisterAssembly(typeof(GameRoot).Assembly);
         var path = Path.Combine(ContentLayout.ScenesFolder(contentFolder), MainScene.Name + SceneFiles.Extension);
-        if (!SceneFiles.Write(path, MainScene.Build(world))) log.Error($"Scene '{MainScene.Name}' was not written.");
+        var finishScreens = Screens.Finish.FinishScreensContent.Build(contentFolder, world);
+        if (!SceneFiles.Write(path, MainScene.Build(world, finishScreens))) log.Error($"Scene '{MainScene.Name}' was not written.");
 
         foreach (var line in capture.Lines.Where(l => l.Level == LogLevel.Warning)) output.WriteLine(EngineLog.Format(line));
         var errors = capture.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();

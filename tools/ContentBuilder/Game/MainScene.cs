@@ -29,7 +29,7 @@ public static class MainScene
     /// <summary>The view's height in world units: the reference view at 100 pixels per unit.</summary>
     const float OrthographicSize = CanvasScaler.DefaultReferenceHeight / 100f / 2f;
 
-    public static IReadOnlyList<GameObject> Build(World world)
+    public static IReadOnlyList<GameObject> Build(World world, IReadOnlyDictionary<string, Template>? finishScreens = null)
     {
         var camera = MakeCamera(world);
 
@@ -52,7 +52,9 @@ public static class MainScene
         var (canvas, startPage) = MakeCanvas(world);
 
         var screens = new GameObject(world, "UIMgr");
-        screens.AddComponent<UIMgr>().startPage = startPage;
+        var ui = screens.AddComponent<UIMgr>();
+        ui.startPage = startPage;
+        if (finishScreens is not null) Screens.Finish.FinishScreensContent.SetSlots(ui, finishScreens);
 
         // Draws only outside the production environment.
         var debug = new GameObject(world, "GUITestMgr");
