@@ -17,7 +17,8 @@ namespace ZodiDu.Scripts.UI.LevelFinishUI;
 public sealed class LevelFinishUI : BaseUI
 {
     public const float AnimDuration = 0.5f;
-    public const float RoleRaisedY = 500f;
+    /// <summary>The stage is in world units: 500 reference-canvas pixels at 100 pixels per unit.</summary>
+    public const float RoleRaisedY = 500f / 100f;
 
     public ScoreCard? cardTemplate;
     public Transform? scoreCardParent;

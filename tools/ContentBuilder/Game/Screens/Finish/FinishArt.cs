@@ -30,7 +30,8 @@ public static class FinishArt
     public const string ScoreCard = Folder + "score_card";
     public const string PillRose = Folder + "pill_rose";
     public const string PillMint = Folder + "pill_mint";
-    public const string PillLavender = Folder + "pill_lavender";
+    public const string PillRoseHalf = Folder + "pill_rose_half";
+    public const string PillMintHalf = Folder + "pill_mint_half";
     public const string Round = Folder + "round";
     public const string Strip = Folder + "strip";
     public const string Frame = Folder + "bg_frame";
@@ -69,7 +70,8 @@ public static class FinishArt
         yield return (ScoreCard, CardPicture(240, 320, 40, SKColors.White, Lavender));
         yield return (PillRose, Pill(520, 140, new SKColor(0xF2, 0x8C, 0xAA), Rose));
         yield return (PillMint, Pill(520, 140, Mint, MintDark));
-        yield return (PillLavender, Pill(300, 120, new SKColor(0xC9, 0xB8, 0xF2), LavenderDark));
+        yield return (PillRoseHalf, Pill(380, 130, new SKColor(0xF2, 0x8C, 0xAA), Rose));
+        yield return (PillMintHalf, Pill(380, 130, Mint, MintDark));
         yield return (Round, RoundButton(150));
         yield return (Strip, TopPanel(1080, 330, 48));
         yield return (Frame, FramePicture(170, 250, Lavender, 5));
@@ -82,10 +84,10 @@ public static class FinishArt
         yield return (Hit, Picture.Draw(8, 8, c => c.Clear(SKColors.White.WithAlpha(1))));
         yield return (Star, StarPicture(64));
         yield return (Backdrop, BackdropPicture(270, 525));
-        yield return (PhotoCard, CardPicture(400, 640, 36, SKColors.White, RoseLight));
-        yield return (ScoreTag, Pill(170, 70, new SKColor(0xC9, 0xB8, 0xF2), LavenderDark));
+        yield return (PhotoCard, PhotoCardPicture(400, 700));
+        yield return (ScoreTag, Pill(170, 70, SKColors.White, Lavender));
         
-        yield return (ViewerFrame, CardPicture(920, 1500, 48, SKColors.White, RoseLight));
+        yield return (ViewerFrame, CardPicture(920, 1600, 48, SKColors.White, RoseLight));
         yield return (Medal, MedalPicture(220));
 
         yield return (IconHome, Icon(c => Glyph(c, HomePath())));
@@ -116,6 +118,16 @@ public static class FinishArt
         using var body = Shapes.Round(4, 4, w - 8, h - 14, r);
         Ink.Fill(c, body, fill);
         Ink.Line(c, body, border, 4);
+    });
+
+    // A white card with a small heart in the band above the photo.
+    static SKBitmap PhotoCardPicture(int w, int h) => Picture.Draw(w, h, c =>
+    {
+        Ink.Soft(c, Shapes.Round(6, 12, w - 12, h - 16, 36), RoseDark.WithAlpha(40), 6);
+        using var body = Shapes.Round(4, 4, w - 8, h - 14, 36);
+        Ink.Fill(c, body, SKColors.White);
+        Ink.Line(c, body, RoseLight, 4);
+        Ink.Fill(c, Shapes.Heart(w / 2f, 36, 14), RoseLight);
     });
 
     static SKBitmap Pill(int w, int h, SKColor top, SKColor bottom) => Picture.Draw(w, h, c =>

@@ -109,21 +109,21 @@ public sealed class FinishKit
 
     /// <summary>A button on a picture with an icon in its middle, or at its left before a label.</summary>
     public Button Button(string name, Transform parent, Vector2 anchor, Vector2 offset, string picture, string? icon = null,
-        string? text = null, string? key = null, Color? textColor = null)
+        string? text = null, string? key = null, Color? textColor = null, Vector2? size = null)
     {
-        var image = Picture(name, parent, anchor, offset, picture, hits: true);
+        var image = Picture(name, parent, anchor, offset, picture, size, hits: true);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        var size = image.RectTransform!.SizeDelta;
+        var box = image.RectTransform!.SizeDelta;
         if (icon is not null)
         {
-            var at = text is null ? new Vector2(0, 4) : new Vector2(-size.X / 2 + 70, 6);
+            var at = text is null ? new Vector2(0, 4) : new Vector2(-box.X / 2 + 70, 6);
             Picture("Icon", image.Transform, new Vector2(0.5f, 0.5f), at, icon, new Vector2(FinishArt.IconSize, FinishArt.IconSize));
         }
         if (text is not null)
         {
             float left = icon is null ? 30 : 120;
-            Label("Label", image.Transform, new Vector2(0.5f, 0.5f), new Vector2((left - 30) / 2, 6), new Vector2(size.X - left - 30, size.Y - 44),
+            Label("Label", image.Transform, new Vector2(0.5f, 0.5f), new Vector2((left - 30) / 2, 6), new Vector2(box.X - left - 30, box.Y - 44),
                 text, 46, textColor ?? Color.White, key: key);
         }
         return button;

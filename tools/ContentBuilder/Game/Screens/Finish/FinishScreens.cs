@@ -88,12 +88,12 @@ public static class FinishScreens
         panelButton.TargetGraphic = panelImage;
         ui.btnTransPanel = panelButton;
 
-        ui.btnCapture = kit.Button("BtnCapture", root, Bottom, new Vector2(0, 600), A.Round, A.IconCamera);
+        ui.btnCapture = kit.Button("BtnCapture", root, Bottom, new Vector2(0, 530), A.Round, A.IconCamera);
         ((RectTransform)ui.btnCapture.Transform).SizeDelta = new Vector2(210, 210);
         ((RectTransform)ui.btnCapture.Transform.Find("Icon")!).SizeDelta = new Vector2(110, 110);
         ui.btnReturn = kit.Button("BtnReturn", root, BottomLeft, ZodiDu.Scripts.UI.CaptureUI.ReturnFoldedAt, A.Round, A.IconBack);
         ((RectTransform)ui.btnReturn.Transform).Pivot = Centre;
-        ui.btnBG = kit.Button("BtnBG", root, BottomRight, new Vector2(-107, 600), A.Round, A.IconPicture);
+        ui.btnBG = kit.Button("BtnBG", root, BottomRight, new Vector2(-107, 482), A.Round, A.IconPicture);
         ((RectTransform)ui.btnBG.Transform).Pivot = Centre;
 
         var strip = kit.Rect("ScrollViewBG", root, Bottom, new Vector2(0, -100), new Vector2(1080, 420), Top);
@@ -178,7 +178,7 @@ public static class FinishScreens
         ui.txtRoleName = kit.Label("RoleName", panel, Top, new Vector2(0, -74), new Vector2(840, 90), "", 58, FinishKit.Ink);
         ui.txtInfo = kit.Label("Info", panel, Top, new Vector2(0, -170), new Vector2(840, 100), "", 38, FinishKit.Mauve);
 
-        var scoreArea = kit.Rect("ScoreArea", panel, Top, new Vector2(-160, -345), new Vector2(440, 210));
+        var scoreArea = kit.Rect("ScoreArea", panel, Top, new Vector2(-160, -340), new Vector2(440, 210), Centre);
         var rate = kit.Fill("MatchRate", scoreArea);
         var match = rate.GameObject.AddComponent<ViewMatchRate>();
         kit.Label("Label", rate, Top, new Vector2(0, -28), new Vector2(400, 56), "Match", 38, FinishKit.Mauve, key: T.Match);
@@ -193,12 +193,13 @@ public static class FinishScreens
         }
         ui.viewMatchRate = match;
 
-        var grade = kit.Picture("GradeCard", panel, Top, new Vector2(250, -345), A.Medal);
+        var grade = kit.Picture("GradeCard", panel, Top, new Vector2(250, -340), A.Medal);
+        grade.RectTransform!.Pivot = Centre;
         var gradeView = grade.GameObject.AddComponent<ZodiDu.Scripts.UI.GradeView.GradeView>();
         gradeView.bodyRectTransform = grade.RectTransform;
         ui.gradeView = gradeView;
 
-        var restartArea = kit.Rect("RestartArea", panel, Top, new Vector2(0, -345), new Vector2(588, 276));
+        var restartArea = kit.Rect("RestartArea", panel, Top, new Vector2(0, -340), new Vector2(588, 276), Centre);
         ui.btnRestartRectTrans = restartArea;
         ui.btnRestart = kit.Button("BtnRestart", restartArea, Centre, Vector2.Zero, A.PillMint, A.IconRestart, "Play again", T.PlayAgain);
         ui.btnNext = kit.Button("BtnNext", panel, Bottom, new Vector2(0, 86), A.PillRose, A.IconNext, "Next client", T.NextClient);
@@ -232,7 +233,7 @@ public static class FinishScreens
         scroll.Content = content;
         scroll.Viewport = grid;
         var adapter = grid.GameObject.AddComponent<GalleryGridAdapter>();
-        adapter.CellSize = new Vector2(420, 660);
+        adapter.CellSize = new Vector2(420, 720);
         adapter.Spacing = new Vector2(40, 40);
         adapter.ColumnCount = 2;
         adapter.Padding = new RectOffset { Top = 20, Bottom = 40 };
@@ -245,17 +246,17 @@ public static class FinishScreens
 
     static RectTransform PhotoCell(FinishKit kit, Transform parent)
     {
-        var cell = kit.Rect("CellTemplate", parent, TopLeft, Vector2.Zero, new Vector2(420, 660), TopLeft);
-        var mask = kit.Picture("MaskPhoto", cell, Centre, Vector2.Zero, A.PhotoCard, new Vector2(400, 640), hits: true);
+        var cell = kit.Rect("CellTemplate", parent, TopLeft, Vector2.Zero, new Vector2(420, 720), TopLeft);
+        var mask = kit.Picture("MaskPhoto", cell, Centre, Vector2.Zero, A.PhotoCard, hits: true);
         mask.GameObject.AddComponent<RectMask2D>();
         var button = mask.GameObject.AddComponent<Button>();
         button.TargetGraphic = mask;
         var photo = kit.Rect("imgPhoto", mask.Transform, Centre, new Vector2(0, -30), new Vector2(366.25f, 591.6f));
         photo.GameObject.AddComponent<RawImage>().RaycastTarget = false;
-        var score = kit.Rect("Score", mask.Transform, BottomRight, new Vector2(-20, 24), new Vector2(170, 70), BottomRight);
+        var score = kit.Rect("Score", mask.Transform, BottomRight, new Vector2(-24, 48), new Vector2(170, 70), BottomRight);
         kit.Paint(score, A.ScoreTag);
-        kit.Label("txtScore", score, Centre, new Vector2(0, 4), new Vector2(150, 52), "100%", 38, Color.White);
-        kit.Label("txtHighScore", score, Centre, new Vector2(0, 4), new Vector2(150, 52), "100%", 38, FinishKit.Rose).GameObject.SetActive(false);
+        kit.Label("txtScore", score, Centre, new Vector2(0, 4), new Vector2(150, 52), "100%", 38, FinishKit.Mauve);
+        kit.Label("txtHighScore", score, Centre, new Vector2(0, 4), new Vector2(150, 52), "100%", 40, FinishKit.Rose).Transform.LocalScale = Vector3.Zero;
         return cell;
     }
 
@@ -266,14 +267,13 @@ public static class FinishScreens
         var viewer = root.GameObject.AddComponent<ImageViewer>();
         var frame = kit.Picture("Frame", root, Centre, new Vector2(0, 20), A.ViewerFrame, hits: true);
         viewer.bodyTrans = frame.RectTransform;
-        var photo = kit.Fill("RawImage", frame.Transform, 36, 190, 36, 36);
+        // The photo's own shape (1300 x 2100) inside the frame.
+        var photo = kit.Fill("RawImage", frame.Transform, 36, 190, 36, 40);
         viewer.rawImage = photo.GameObject.AddComponent<RawImage>();
         viewer.rawImage.RaycastTarget = false;
-        viewer.btnClose = kit.Button("BtnClose", frame.Transform, TopRight, new Vector2(40, 40), A.Round, A.IconClose);
-        viewer.btnSave = kit.Button("BtnSave", frame.Transform, Bottom, new Vector2(-200, 40), A.PillRose, A.IconSave, "Save", T.Save);
-        viewer.btnShare = kit.Button("BtnShare", frame.Transform, Bottom, new Vector2(200, 40), A.PillMint, A.IconShare, "Share", T.Share);
-        ((RectTransform)viewer.btnSave.Transform).SizeDelta = new Vector2(360, 130);
-        ((RectTransform)viewer.btnShare.Transform).SizeDelta = new Vector2(360, 130);
+        viewer.btnClose = kit.Button("BtnClose", frame.Transform, TopRight, new Vector2(30, 30), A.Round, A.IconClose, size: new Vector2(130, 130));
+        viewer.btnSave = kit.Button("BtnSave", frame.Transform, Bottom, new Vector2(-205, 36), A.PillRoseHalf, A.IconSave, "Save", T.Save);
+        viewer.btnShare = kit.Button("BtnShare", frame.Transform, Bottom, new Vector2(205, 36), A.PillMintHalf, A.IconShare, "Share", T.Share);
         return viewer;
     }
 }
