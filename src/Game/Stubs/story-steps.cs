@@ -10,7 +10,7 @@ using Pellorine.Engine.UI;
 // drives; each goes when its real type arrives.
 namespace Pellorine.Game;
 
-// The play controller and the tool base stand in with the later screens' stand-ins.
+// The play controller and the tool base stand-ins are shared with the in-play screens' (play-screens.cs).
 
 /// <summary>Stand-in of the tap host.</summary>
 public class Kox_Tap : Kox_Base

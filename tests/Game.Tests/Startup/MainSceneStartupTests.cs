@@ -54,7 +54,7 @@ public sealed class MainSceneStartupTests : IDisposable
         // Order: quality adaptation, the six files, the screen manager's set-up, the vibration switch.
         int quality = IndexOf(lines, "系统内存：2048M，自动降低质量");
         int lastFile = LastIndexOf(lines, l => l.Text.StartsWith("load", StringComparison.Ordinal) && l.Text.Contains("StreamingAssets", StringComparison.Ordinal));
-        int screens = IndexOf(lines, "UIMgr: 25 screen slot(s) without a template");
+        int screens = IndexOf(lines, "screen slot(s) without a template");
         Assert.True(quality >= 0 && quality < lastFile && lastFile < screens, $"Steps out of order ({quality}, {lastFile}, {screens}):\n{Dump(lines)}");
         Assert.Equal((30, 0, false), (_game.World.Time.TargetFrameRate, _game.World.Time.QualityLevel, _game.World.Tweens.SafeMode));
         Assert.False(VibrateTest.Ins.VibrateOn);
@@ -71,6 +71,44 @@ public sealed class MainSceneStartupTests : IDisposable
         Assert.NotEmpty(config.roleDIYAdConfigList);
         Assert.True(GPLocalizeMgr.Ins!.GetIsReady());
         Assert.Equal(Pellorine.ContentBuilder.Data.TextTable.Load().Text(ResMgr.LoadFailedTipKey, SystemLanguages.English), GPLocalizeMgr.Ins.GetLocalizedValue(ResMgr.LoadFailedTipKey));
+    }
+
+    [Fact]
+    public void The_launch_scene_starts_the_ads_and_loads_the_main_scene_on_top()
+    {
+        // Building the content woke its own bridge and root in the builder's world.
+        StaticInstances.ResetAll();
+        var ads = new Pellorine.Engine.Native.NativeObject(VexoSDK.AdsManager.NativeClass);
+        _game.Native.Returns(VexoSDK.AdsManager.NativeClass, "instance", ads).Returns(VexoSDK.AdsManager.NativeClass, "initAds", null);
+        _game.World.Scenes.LoadSceneAsync(ContentNames.LaunchScene, additive: false);
+
+        Assert.True(_game.StepUntil(() => GameRoot.Ins is not null, timeoutSeconds: 10), "The main scene did not load:\n" + Dump(_game.Log.Lines));
+        Assert.Single(_game.Native.CallsTo(VexoSDK.AdsManager.NativeClass, "initAds"));
+        // No splash reply came: the main scene loaded after the launch component's window.
+        Assert.InRange(_game.World.Time.Time, Pellorine.Game.SplashADSample.SplashWindowSeconds, Pellorine.Game.SplashADSample.SplashWindowSeconds + 0.1f);
+        _game.Step(2);
+        Assert.Null(_game.World.Find("SplashADSample"));
+        var bridge = Assert.IsType<VexoSDK.AdsManager>(VexoSDK.AdsManager.instance);
+        Assert.Equal((VexoSDK.AdsManager.ObjectName, "DontDestroyOnLoad"), (bridge.GameObject.Name, bridge.GameObject.Scene?.Name));
+        Assert.NotNull(_game.World.Find(PluginMgr.ObjectName)?.GetComponent<PluginMgr>());
+        Assert.NotNull(_game.World.Scenes.GetSceneByName(ContentNames.LaunchScene));
+        Assert.NotNull(_game.World.Scenes.GetSceneByName(MainScene.Name));
+    }
+
+    [Fact]
+    public void The_consent_dialog_template_places_a_hidden_dialog_whose_button_passes_the_choice()
+    {
+        StaticInstances.ResetAll();
+        var template = _game.World.Resources.Load<Template>(GDPRmgr.TemplatePath);
+        Assert.NotNull(template);
+        var dialog = _game.World.Instantiate(template!)!.GetComponent<GDPRmgr>()!;
+        Assert.False(dialog.GDPRDialog!.ActiveSelf);
+        Assert.NotNull(dialog.agreeButton);
+        // A scene that needs the dialog shows it; its button then passes the choice.
+        dialog.GDPRDialog.SetActive(true);
+        dialog.agreeButton!.Press();
+        Assert.False(dialog.GDPRDialog.ActiveSelf);
+        Assert.True(_game.Log.Contains("GDPRmgr: no ad bridge to pass the choice to.", LogLevel.Warning));
     }
 
     [Fact]
@@ -103,6 +141,27 @@ public sealed class MainSceneStartupTests : IDisposable
         var middle = screen.GetPixel(screen.Width / 2, screen.Height / 2);
         Assert.NotEqual(MainScene.Backdrop, middle);
         Assert.Equal(1f, middle.A);
+    }
+
+    [Fact]
+    public void The_in_play_and_settings_screens_open_from_the_templates_in_their_slots()
+    {
+        _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
+        _game.Step(2);
+        var ui = UIMgr.Ins!;
+        ui.OnInit();
+        var canvas = ui.startPage!.Transform.Parent!;
+        ui.ScreenParentHook = () => canvas;
+
+        var opened = new Core.Base.UI.BaseUI?[]
+        {
+            ui.OnOpen<ZodiDu.Scripts.UI.MainUI>(), ui.OnOpen<ZodiDu.Scripts.UI.ToolSelectUI>(), ui.OnOpen<StepSelectPanel>(),
+            ui.OnOpen<SettingUI>(), ui.OnOpen<StepsDescriptionUI>(ValueTuple.Create("")), ui.OnOpen<GuidePanelUI>(),
+        };
+
+        Assert.All(opened, s => Assert.True(EngineObject.Alive(s)));
+        Assert.Equal(opened.Length, ui.Slots.Count(s => s.Template is not null));
+        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     static int ClosedPort()

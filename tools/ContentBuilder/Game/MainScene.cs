@@ -29,7 +29,7 @@ public static class MainScene
     /// <summary>The view's height in world units: the reference view at 100 pixels per unit.</summary>
     const float OrthographicSize = CanvasScaler.DefaultReferenceHeight / 100f / 2f;
 
-    public static IReadOnlyList<GameObject> Build(World world, IReadOnlyDictionary<string, Template>? finishScreens = null)
+    public static IReadOnlyList<GameObject> Build(World world, IReadOnlyDictionary<string, Template>? screenTemplates = null)
     {
         var camera = MakeCamera(world);
 
@@ -54,13 +54,33 @@ public static class MainScene
         var screens = new GameObject(world, "UIMgr");
         var ui = screens.AddComponent<UIMgr>();
         ui.startPage = startPage;
-        if (finishScreens is not null) Screens.Finish.FinishScreensContent.SetSlots(ui, finishScreens);
+        if (screenTemplates is not null)
+        {
+            SetScreenSlots(ui, screenTemplates);
+            Screens.Finish.FinishScreensContent.SetSlots(ui, screenTemplates);
+        }
+
+        // The activity's replies are addressed to this object by name.
+        var plugin = new GameObject(world, PluginMgr.ObjectName);
+        plugin.AddComponent<PluginMgr>();
 
         // Draws only outside the production environment.
         var debug = new GameObject(world, "GUITestMgr");
         debug.AddComponent<GUITestMgr>();
 
-        return new[] { camera, rootObject, localize, resources, audio, screens, canvas, debug };
+        return new[] { camera, rootObject, localize, resources, audio, screens, canvas, plugin, debug };
+    }
+
+    /// <summary>Fills the screen manager's slots that have a template, by screen class.</summary>
+    static void SetScreenSlots(UIMgr ui, IReadOnlyDictionary<string, Template> templates)
+    {
+        Template? T(string screen) => templates.TryGetValue(screen, out var t) ? t : null;
+        ui.mainUI = T(ContentNames.Screens.MainUI);
+        ui.toolSelectUI = T(ContentNames.Screens.ToolSelectUI);
+        ui.stepSelectPanel = T(ContentNames.Screens.StepSelectPanel);
+        ui.settingUI = T(ContentNames.Screens.SettingUI);
+        ui.guidePanelUI = T(ContentNames.Screens.GuidePanelUI);
+        ui.stepsDescriptionUI = T(ContentNames.Screens.StepsDescriptionUI);
     }
 
     static GameObject MakeCamera(World world)
@@ -87,7 +107,7 @@ public static class MainScene
     }
 
     /// <summary>A screen canvas at the reference view size, with the start page filling it.</summary>
-    static (GameObject Canvas, GameObject StartPage) MakeCanvas(World world)
+    internal static (GameObject Canvas, GameObject StartPage) MakeCanvas(World world)
     {
         var go = new GameObject(world, CanvasName, null, rectTransform: true);
         go.AddComponent<Canvas>().RenderMode = RenderMode.ScreenSpaceOverlay;
