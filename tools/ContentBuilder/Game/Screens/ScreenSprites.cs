@@ -9,10 +9,13 @@ public sealed class ScreenSprites
 {
     readonly Dictionary<string, (Sprite Sprite, byte[] Png)> _all = new(StringComparer.Ordinal);
 
-    public static ScreenSprites Paint()
+    public static ScreenSprites Paint() => Paint(ScreenArt.All());
+
+    /// <summary>Sprites of the given pictures, each named by its resource path.</summary>
+    public static ScreenSprites Paint(IEnumerable<(string Path, SkiaSharp.SKBitmap Picture)> pictures)
     {
         var sprites = new ScreenSprites();
-        foreach (var (path, picture) in ScreenArt.All())
+        foreach (var (path, picture) in pictures)
         {
             using (picture)
             {
@@ -28,9 +31,10 @@ public sealed class ScreenSprites
 
     public IEnumerable<string> Paths => _all.Keys;
 
-    /// <summary>Writes every picture as "Resources/&lt;path&gt;.png".</summary>
-    public void Write(ResourceFiles files)
+    /// <summary>Writes every picture (or those under <paramref name="folder"/>) as "Resources/&lt;path&gt;.png".</summary>
+    public void Write(ResourceFiles files, string folder = "")
     {
-        foreach (var (path, (_, png)) in _all.OrderBy(p => p.Key, StringComparer.Ordinal)) files.Write(path + ".png", png);
+        foreach (var (path, (_, png)) in _all.OrderBy(p => p.Key, StringComparer.Ordinal))
+            if (path.StartsWith(folder, StringComparison.Ordinal)) files.Write(path + ".png", png);
     }
 }

@@ -12,23 +12,18 @@ namespace Pellorine.ContentBuilder.Game.Screens.Finish;
 /// <summary>The objects of the level-finish, capture, result and gallery screen templates.</summary>
 public static class FinishScreens
 {
+    static readonly Color Rose = Color.FromBytes(0xD8, 0x5A, 0x7E);
     static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1), Bottom = new(0.5f, 0);
     static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0);
 
-    static RectTransform Root(FinishKit kit, string name)
+    public static GameObject LevelFinishUI(ScreenKit kit)
     {
-        var root = kit.Fill(name, null);
-        return root;
-    }
-
-    public static GameObject LevelFinishUI(FinishKit kit)
-    {
-        var root = Root(kit, "LevelFinishUI");
+        var root = kit.Fill("LevelFinishUI", null);
         var ui = root.GameObject.AddComponent<LevelFinishUI>();
 
         var body = kit.Rect("Body", root, Bottom, Vector2.Zero, new Vector2(1080, 820));
         kit.Paint(body, A.Panel, hits: true);
-        var title = kit.Label("Title", body, Top, new Vector2(0, -100), new Vector2(900, 110), "Level complete!", 68, FinishKit.Rose, key: T.LevelComplete);
+        var title = kit.Label("Title", body, Top, new Vector2(0, -100), new Vector2(900, 110), "Level complete!", 68, Rose, key: T.LevelComplete);
 
         var view = kit.Rect("ScrollView", body, Top, new Vector2(0, -190), new Vector2(1000, 380), Top);
         view.GameObject.AddComponent<RectMask2D>();
@@ -59,8 +54,8 @@ public static class FinishScreens
         cardUI.imgIcon = kit.Rect("Icon", card.Transform, Centre, new Vector2(0, 52), new Vector2(140, 140)).GameObject.AddComponent<Image>();
         cardUI.imgIcon.RaycastTarget = false;
         cardUI.imgIcon.PreserveAspect = true;
-        cardUI.txtToolName = kit.Label("ToolName", card.Transform, Centre, new Vector2(0, -58), new Vector2(210, 56), "", 36, FinishKit.Ink);
-        cardUI.txtScore = kit.Label("Score", card.Transform, Centre, new Vector2(0, -114), new Vector2(210, 64), "0", 54, FinishKit.Rose);
+        cardUI.txtToolName = kit.Label("ToolName", card.Transform, Centre, new Vector2(0, -58), new Vector2(210, 56), "", 36, ScreenKit.Ink);
+        cardUI.txtScore = kit.Label("Score", card.Transform, Centre, new Vector2(0, -114), new Vector2(210, 64), "0", 54, Rose);
 
         ui.cardTemplate = cardUI;
         ui.scoreCardParent = content;
@@ -68,14 +63,14 @@ public static class FinishScreens
         ui.bodyTrans = body;
         ui.objScrollView = view;
         ui.layoutScoreCardParent = layout;
-        ui.btnNext = kit.Button("BtnNext", body, Bottom, new Vector2(0, 80), A.PillMint, A.IconNext, "Next", T.Next);
+        ui.btnNext = kit.Button("BtnNext", body, Bottom, new Vector2(0, 80), A.PillMint, A.IconNext, "Next", ScreenTexts.Next);
         ui.size = new Vector2(1000, 380);
         return root.GameObject;
     }
 
-    public static GameObject CaptureUI(FinishKit kit)
+    public static GameObject CaptureUI(ScreenKit kit)
     {
-        var root = Root(kit, "CaptureUI");
+        var root = kit.Fill("CaptureUI", null);
         var ui = root.GameObject.AddComponent<CaptureUI>();
 
         var veil = kit.Paint(kit.Fill("ImgVague", root), A.Veil);
@@ -93,7 +88,7 @@ public static class FinishScreens
         ((RectTransform)ui.btnCapture.Transform.Find("Icon")!).SizeDelta = new Vector2(110, 110);
         ui.btnReturn = kit.Button("BtnReturn", root, BottomLeft, ZodiDu.Scripts.UI.CaptureUI.ReturnFoldedAt, A.Round, A.IconBack);
         ((RectTransform)ui.btnReturn.Transform).Pivot = Centre;
-        ui.btnBG = kit.Button("BtnBG", root, BottomRight, new Vector2(-107, 482), A.Round, A.IconPicture);
+        ui.btnBG = kit.Button("BtnBG", root, BottomRight, new Vector2(-107, 482), A.Round, A.IconGallery);
         ((RectTransform)ui.btnBG.Transform).Pivot = Centre;
 
         var strip = kit.Rect("ScrollViewBG", root, Bottom, new Vector2(0, -100), new Vector2(1080, 420), Top);
@@ -141,7 +136,7 @@ public static class FinishScreens
         return root.GameObject;
     }
 
-    static BGSelectBtn BackgroundButton(FinishKit kit, Transform parent)
+    static BGSelectBtn BackgroundButton(ScreenKit kit, Transform parent)
     {
         var item = kit.Rect("BGSelectBtn", parent, Centre, Vector2.Zero, new Vector2(170, 360));
         var button = item.GameObject.AddComponent<BGSelectBtn>();
@@ -157,8 +152,8 @@ public static class FinishScreens
         button.btnBody = click;
         button.imgBorder = border;
         button.imgIcon = icon;
-        button.spriteNormal = kit[A.Frame];
-        button.spriteHighLight = kit[A.FrameOn];
+        button.spriteNormal = kit.Sprites[A.Frame];
+        button.spriteHighLight = kit.Sprites[A.FrameOn];
         button.imgLock = lockMark.GameObject;
         button.bodyTrans = body;
         button.imgSubscript = badge.GameObject;
@@ -167,22 +162,22 @@ public static class FinishScreens
         return button;
     }
 
-    public static GameObject RoleFinishUI(FinishKit kit)
+    public static GameObject RoleFinishUI(ScreenKit kit)
     {
-        var root = Root(kit, "RoleFinishUI");
+        var root = kit.Fill("RoleFinishUI", null);
         var ui = root.GameObject.AddComponent<RoleFinishUI>();
 
         var panel = kit.Rect("Panel", root, Bottom, Vector2.Zero, new Vector2(960, 720), Bottom);
         kit.Paint(panel, A.Card, hits: true);
         ui.rectTransform = panel;
-        ui.txtRoleName = kit.Label("RoleName", panel, Top, new Vector2(0, -74), new Vector2(840, 90), "", 58, FinishKit.Ink);
-        ui.txtInfo = kit.Label("Info", panel, Top, new Vector2(0, -170), new Vector2(840, 100), "", 38, FinishKit.Mauve);
+        ui.txtRoleName = kit.Label("RoleName", panel, Top, new Vector2(0, -74), new Vector2(840, 90), "", 58, ScreenKit.Ink);
+        ui.txtInfo = kit.Label("Info", panel, Top, new Vector2(0, -168), new Vector2(840, 80), "", 38, ScreenKit.InkSoft);
 
-        var scoreArea = kit.Rect("ScoreArea", panel, Top, new Vector2(-160, -340), new Vector2(440, 210), Centre);
+        var scoreArea = kit.Rect("ScoreArea", panel, Top, new Vector2(-160, -365), new Vector2(440, 210), Centre);
         var rate = kit.Fill("MatchRate", scoreArea);
         var match = rate.GameObject.AddComponent<ViewMatchRate>();
-        kit.Label("Label", rate, Top, new Vector2(0, -28), new Vector2(400, 56), "Match", 38, FinishKit.Mauve, key: T.Match);
-        match.txtMatchRate = kit.Label("TxtMatchRate", rate, Centre, new Vector2(0, -26), new Vector2(420, 140), "0%", 120, FinishKit.Rose);
+        kit.Label("Label", rate, Top, new Vector2(0, -28), new Vector2(400, 56), "Match", 38, ScreenKit.InkSoft, key: T.Match);
+        match.txtMatchRate = kit.Label("TxtMatchRate", rate, Centre, new Vector2(0, -26), new Vector2(420, 140), "0%", 120, Rose);
         match.rectTransform = rate;
         match.originTrans = match.txtMatchRate.Transform;
         for (int i = 0; i < 10; i++)
@@ -193,13 +188,13 @@ public static class FinishScreens
         }
         ui.viewMatchRate = match;
 
-        var grade = kit.Picture("GradeCard", panel, Top, new Vector2(250, -340), A.Medal);
+        var grade = kit.Picture("GradeCard", panel, Top, new Vector2(250, -365), A.Medal);
         grade.RectTransform!.Pivot = Centre;
         var gradeView = grade.GameObject.AddComponent<ZodiDu.Scripts.UI.GradeView.GradeView>();
         gradeView.bodyRectTransform = grade.RectTransform;
         ui.gradeView = gradeView;
 
-        var restartArea = kit.Rect("RestartArea", panel, Top, new Vector2(0, -340), new Vector2(588, 276), Centre);
+        var restartArea = kit.Rect("RestartArea", panel, Top, new Vector2(0, -365), new Vector2(588, 276), Centre);
         ui.btnRestartRectTrans = restartArea;
         ui.btnRestart = kit.Button("BtnRestart", restartArea, Centre, Vector2.Zero, A.PillMint, A.IconRestart, "Play again", T.PlayAgain);
         ui.btnNext = kit.Button("BtnNext", panel, Bottom, new Vector2(0, 86), A.PillRose, A.IconNext, "Next client", T.NextClient);
@@ -213,15 +208,15 @@ public static class FinishScreens
         return root.GameObject;
     }
 
-    public static GameObject GalleryUI(FinishKit kit)
+    public static GameObject GalleryUI(ScreenKit kit)
     {
-        var root = Root(kit, "GalleryUI");
+        var root = kit.Fill("GalleryUI", null);
         var ui = root.GameObject.AddComponent<GalleryUI>();
         var panel = kit.Fill("Panel", root);
         var backdrop = kit.Paint(panel, A.Backdrop, hits: true);
         backdrop.Type = ImageType.Simple;
         ui.panel = panel;
-        kit.Label("Title", panel, Top, new Vector2(0, -130), new Vector2(700, 110), "My Gallery", 66, FinishKit.Ink, key: T.MyGallery);
+        kit.Label("Title", panel, Top, new Vector2(0, -130), new Vector2(700, 110), "My Gallery", 66, ScreenKit.Ink, key: T.MyGallery);
         ui.btnReturn = kit.Button("BtnReturn", panel, TopLeft, new Vector2(40, -55), A.Round, A.IconBack);
 
         var grid = kit.Fill("Grid", panel, 40, 40, 40, 250);
@@ -244,7 +239,7 @@ public static class FinishScreens
         return root.GameObject;
     }
 
-    static RectTransform PhotoCell(FinishKit kit, Transform parent)
+    static RectTransform PhotoCell(ScreenKit kit, Transform parent)
     {
         var cell = kit.Rect("CellTemplate", parent, TopLeft, Vector2.Zero, new Vector2(420, 720), TopLeft);
         var mask = kit.Picture("MaskPhoto", cell, Centre, Vector2.Zero, A.PhotoCard, hits: true);
@@ -255,12 +250,12 @@ public static class FinishScreens
         photo.GameObject.AddComponent<RawImage>().RaycastTarget = false;
         var score = kit.Rect("Score", mask.Transform, BottomRight, new Vector2(-24, 48), new Vector2(170, 70), BottomRight);
         kit.Paint(score, A.ScoreTag);
-        kit.Label("txtScore", score, Centre, new Vector2(0, 4), new Vector2(150, 52), "100%", 38, FinishKit.Mauve);
-        kit.Label("txtHighScore", score, Centre, new Vector2(0, 4), new Vector2(150, 52), "100%", 40, FinishKit.Rose).Transform.LocalScale = Vector3.Zero;
+        kit.Label("txtScore", score, Centre, new Vector2(0, 4), new Vector2(150, 52), "100%", 38, ScreenKit.InkSoft);
+        kit.Label("txtHighScore", score, Centre, new Vector2(0, 4), new Vector2(150, 52), "100%", 40, Rose).Transform.LocalScale = Vector3.Zero;
         return cell;
     }
 
-    static ImageViewer Viewer(FinishKit kit, Transform parent)
+    static ImageViewer Viewer(ScreenKit kit, Transform parent)
     {
         var root = kit.Fill("ImageViewer", parent);
         kit.Paint(root, A.Dim, hits: true);

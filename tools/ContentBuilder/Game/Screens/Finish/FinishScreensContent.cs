@@ -11,7 +11,7 @@ namespace Pellorine.ContentBuilder.Game.Screens.Finish;
 /// </summary>
 public static class FinishScreensContent
 {
-    public static readonly IReadOnlyList<(string Screen, Func<FinishKit, GameObject> Build)> Screens =
+    public static readonly IReadOnlyList<(string Screen, Func<ScreenKit, GameObject> Build)> Screens =
     [
         (ContentNames.Screens.LevelFinishUI, FinishScreens.LevelFinishUI),
         (ContentNames.Screens.CaptureUI, FinishScreens.CaptureUI),
@@ -20,7 +20,10 @@ public static class FinishScreensContent
     ];
 
     /// <summary>The templates by screen class, built in <paramref name="kit"/>'s world, without writing anything.</summary>
-    public static Dictionary<string, Template> Templates(FinishKit kit)
+    /// <summary>The pictures these screens use: the menu icons and card art of the in-play screens, and their own.</summary>
+    public static ScreenSprites Sprites() => ScreenSprites.Paint(ScreenArt.All().Concat(FinishArt.All()));
+
+    public static Dictionary<string, Template> Templates(ScreenKit kit)
     {
         var templates = new Dictionary<string, Template>(StringComparer.Ordinal);
         foreach (var (screen, build) in Screens)
@@ -37,9 +40,10 @@ public static class FinishScreensContent
     public static Dictionary<string, Template> Build(string contentFolder, World world)
     {
         var files = new ResourceFiles(contentFolder);
-        var kit = FinishKit.Paint(world);
-        foreach (var (path, png) in kit.Pictures) files.Write(path + ".png", png);
-        var templates = Templates(kit);
+        var sprites = Sprites();
+        // The in-play screens write the shared pictures; only this folder's are written here.
+        sprites.Write(files, FinishArt.Folder);
+        var templates = Templates(new ScreenKit(world, sprites));
         foreach (var (_, template) in templates.OrderBy(t => t.Key, StringComparer.Ordinal))
             TextFiles.Write(files.FileOf(template.Name + ".template.json"), template.ToJson());
         return templates;

@@ -5,7 +5,6 @@ public static class FinishTexts
 {
     public const string VideoFailed = "ID_850";
     public const string LevelComplete = "ID_851";
-    public const string Next = "ID_852";
     public const string Match = "ID_853";
     public const string NextClient = "ID_854";
     public const string PlayAgain = "ID_855";
@@ -13,5 +12,5 @@ public static class FinishTexts
     public const string Share = "ID_857";
     public const string MyGallery = "ID_858";
 
-    public static readonly IReadOnlyList<string> Keys = [VideoFailed, LevelComplete, Next, Match, NextClient, PlayAgain, Save, Share, MyGallery];
+    public static readonly IReadOnlyList<string> Keys = [VideoFailed, LevelComplete, Match, NextClient, PlayAgain, Save, Share, MyGallery];
 }
