@@ -264,8 +264,9 @@ public sealed class RoleFinishUI : BaseUI
     {
         if (tex is null) return null;
         if (scaleRatio < 2) return tex;
-        int w = tex.Width / scaleRatio, h = tex.Height / scaleRatio;
-        var result = new Texture2D(w, h, "Make By TextureScale()") { HasAlpha = false };
+        var result = new Texture2D(tex.Width / scaleRatio, tex.Height / scaleRatio, "Make By TextureScale()") { HasAlpha = false };
+        // A texture is at least 1 x 1: a source smaller than the ratio gives its first pixel.
+        int w = result.Width, h = result.Height;
         var src = tex.Pixels;
         var dst = result.Pixels;
         for (int j = 0; j < h; j++)
