@@ -48,7 +48,7 @@ namespace ZodiDu.Scripts.UI.GradeView
     public sealed class GradeDataModel : ZK.Singleton<GradeDataModel>
     {
         public Action<bool, float>? OnExpRatioChanged;
-        public int AddExpByScore(int scopre) => 0;
+        public int AddExpByScore(int scopre) { OnExpRatioChanged?.Invoke(false, 0); return 0; }
     }
 
     public sealed class GradeView : Component
