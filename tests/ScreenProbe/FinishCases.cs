@@ -9,13 +9,14 @@ using ZodiDu.Scripts.UI.GalleryUI;
 using ZodiDu.Scripts.UI.LevelFinishUI;
 using ZodiDu.Scripts.UI.TaskUI;
 
-namespace Pellorine.FinishProbe;
+namespace Pellorine.ScreenProbe;
 
 /// <summary>Waits for the game's start-up, loads a role and opens the finish screens of one case.</summary>
-public sealed class ProbeDriver : Component
+public sealed class FinishCases : Component
 {
-    public const string Role = "juese_02";
-    public string Case = "level";
+    public const string Role = ProbeDriver.Role;
+    public static readonly IReadOnlySet<string> Names = new HashSet<string> { "level-finish", "capture", "shutter", "studio", "result", "gallery", "viewer" };
+    public string Case = "level-finish";
     bool _started;
 
     protected override void Update()
@@ -32,7 +33,7 @@ public sealed class ProbeDriver : Component
         c.uiCanvas = canvas;
         c.isDIY = Case == "studio";
         string role = c.isDIY ? ConfigMgr.Ins.roleDIYAdConfigList.FirstOrDefault()?.JueseName ?? Role : Role;
-        res.LoadChar(role, data => Open(ui, c, data), () => Log.Error("FinishProbe: the role did not load."));
+        res.LoadChar(role, data => Open(ui, c, data), () => Log.Error("ScreenProbe: the role did not load."));
     }
 
     void Open(UIMgr ui, CanvasController c, CharResData data)
@@ -50,7 +51,7 @@ public sealed class ProbeDriver : Component
             stage.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
         }
         // Play's role background stands behind the role in the game; here a plain sprite does.
-        if (Case is "capture" or "result" && World.Resources.Load<Sprite>("CaptureBG/CaptureBG_4") is { } bg)
+        if (Case is "capture" or "shutter" or "result" && World.Resources.Load<Sprite>("CaptureBG/CaptureBG_4") is { } bg)
         {
             var back = new GameObject(World, "Background").AddComponent<SpriteRenderer>();
             back.Sprite = bg;
@@ -58,7 +59,7 @@ public sealed class ProbeDriver : Component
         }
         switch (Case)
         {
-            case "level":
+            case "level-finish":
                 TaskDataModel.Ins.tempScoreList = new List<StepScore>
                 {
                     new() { name = "HuaMei", score = 100 }, new() { name = "KouHong", score = 62 }, new() { name = "SaiHong", score = 88 },
@@ -66,8 +67,11 @@ public sealed class ProbeDriver : Component
                 ui.OnOpen<LevelFinishUI>();
                 break;
             case "capture":
+            case "shutter":
                 TaskDataModel.Ins.BGIndex = 4;
-                ui.OnOpen<CaptureUI>();
+                var studio = ui.OnOpen<CaptureUI>()!;
+                // "shutter": the blur at its strongest (1.2 s after the tap is 0.4 s wait + 0.8 s of blur).
+                if (Case == "shutter") studio.OnClickBtnCapture();
                 break;
             case "studio":
                 var capture = ui.OnOpen<CaptureUI>()!;
