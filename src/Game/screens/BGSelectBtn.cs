@@ -54,7 +54,13 @@ public sealed class BGSelectBtn : Component
     /// <summary>The stored unlock key: the role object's name and the icon copy's name (which ends in "(Clone)").</summary>
     public static string UnlockKey(string roleObjectName, int index) => roleObjectName + IconName(index) + "(Clone)";
 
-    static string RoleObjectName() => CanvasController.Ins is { } play ? play.curRoleName : "";
+    /// <summary>The role object whose name the unlock keys carry (the role's name before she is placed).</summary>
+    public static string RoleObjectName()
+    {
+        var play = CanvasController.Ins;
+        if (play is null) return "";
+        return Alive(play.curCharacterT) ? play.curCharacterT!.GameObject.Name : play.curRoleName;
+    }
 
     public void OnInit()
     {

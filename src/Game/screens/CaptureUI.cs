@@ -184,8 +184,9 @@ public sealed class CaptureUI : BaseUI
         var entry = ConfigMgr.Ins.roleDIYAdConfigList.FirstOrDefault(e => e.JueseName == role);
         if (entry is null) Fun.LogWarning($"CaptureUI: no free-mode ad entry for {role}; every background is open.", this);
         bool needReward = AdMgr.Ins.IsNeedShowReward;
+        string roleObject = BGSelectBtn.RoleObjectName();
         foreach (var b in _buttons)
-            b.IsLock = IsLocked(entry, needReward, b.bgIconName, BGSelectBtn.GetHistoryUnlockState(World.Prefs, role, b.BGIndex));
+            b.IsLock = IsLocked(entry, needReward, b.bgIconName, BGSelectBtn.GetHistoryUnlockState(World.Prefs, roleObject, b.BGIndex));
     }
 
     void FinishStrip()

@@ -29,7 +29,6 @@ public sealed class RoleFinishUI : BaseUI
     public const string DIYProgressKey = "diymakeup_progress";
     /// <summary>Longest the grade card's show may keep input blocked; past it the mask opens anyway.</summary>
     public const float MaskFallbackSeconds = 12f;
-    public const string ChatGroupAddress = "https://example.com/pellorine-chat";
     static readonly int[] CompleteMilestones = { 1, 2, 3, 4, 6 };
 
     public RectTransform? rectTransform;
@@ -40,6 +39,8 @@ public sealed class RoleFinishUI : BaseUI
     public GradeView.GradeView? gradeView;
     public Text? txtRoleName;
     public Text? txtInfo;
+    /// <summary>The chat-group invite the hidden chat button would open.</summary>
+    public string chatGroupUrl = "";
 
     [NotSerialized] public string photoLocalPath = "";
     public Vector2 startPos = new(0, -200);
@@ -217,7 +218,7 @@ public sealed class RoleFinishUI : BaseUI
     {
         int score = matchScore;
         var capture = CaptureStillImage.Ins;
-        if (!Alive(capture)) { Fun.LogError("RoleFinishUI: no still capture; no photo.", this); return; }
+        if (!Alive(capture)) { Fun.LogWarning("RoleFinishUI: no still capture; no photo.", this); return; }
         capture!.Capture(PhotoWidth, PhotoHeight, picture =>
         {
             if (!Alive(this)) return;
@@ -364,7 +365,7 @@ public sealed class RoleFinishUI : BaseUI
 
     public void OnClickBtnWhatsApp()
     {
-        Fun.Log("open " + ChatGroupAddress, this);
+        Fun.Log($"RoleFinishUI: chat group {chatGroupUrl}", this);
         DaDianMgr.LogCustomEvent("whatsapp_click", "from", 1);
     }
 

@@ -30,7 +30,7 @@ public sealed class FinishRig : IDisposable
         Controller.uiCanvas = Canvas;
         Controller.curRoleName = Role;
         Controller.curLevelBase = new GameObject(world, "LevelBase").Transform;
-        new GameObject(world, Role, Controller.curLevelBase);
+        Controller.curCharacterT = new GameObject(world, Role, Controller.curLevelBase).Transform;
 
         new GameObject(world, "ResMgr").AddComponent<ResMgr>();
         var ui = new GameObject(world, "UIMgr").AddComponent<UIMgr>();
