@@ -1,6 +1,7 @@
 // Stand-ins for types that other work brings; each goes when the real one arrives on main.
 using System.Runtime.CompilerServices;
 using Core.Base.UI;
+using Core.Mgrs;
 using Pellorine.Engine;
 using ZK;
 
@@ -52,10 +53,23 @@ namespace Pellorine.Game
 
         public void OnNextCharacter() { }
 
-        public void OnBackToMain() { }
-
         public int GetNextCharIndex() => curRoleIndex + 1;
 
+        /// <summary>Set-up: the first screens; the home page stands for the play until the play controller lands.</summary>
+        public void InitController()
+        {
+            var ui = UIMgr.Ins;
+            if (ui is null) return;
+            var canvas = uiCanvas ?? ui.startPage?.Transform.Parent;
+            ui.ScreenParentHook ??= () => canvas;
+            Util.RayMaskHook ??= () => RayMask;
+            ui.OnOpen<TipsMgrUI>();
+            ui.OnOpen<UpdateUI>();
+            ui.OnOpen<HomePageUI>();
+        }
+
+        public void LoadProgress() => Fun.Log("CanvasController: no play yet; LoadProgress.", this);
+        public void OnBackToMain() => UIMgr.Ins?.OnOpen<HomePageUI>();
         public void LoadDIYCharacterFromIndex(int position) { }
 
         public void DIYSaveProgress(bool isfirst) { }
@@ -92,39 +106,7 @@ namespace Pellorine.Game
     }
 
     public sealed class DIYWindowUI : BaseUI { }
-    public sealed class QuitGameUI : BaseUI { }
     public sealed class SelectCharUI : BaseUI { }
-    public sealed class SingleBtnPopupUI : BaseUI { }
 }
 
-namespace ZodiDu.Scripts.UI.TaskUI
-{
-    using ZodiDu.Scripts.Model;
 
-    public sealed class TaskDataModel : Singleton<TaskDataModel>
-    {
-        public TaskMatchItemConfigData curTaskMatchItemData = new();
-
-        public int BGIndex { get; set; }
-
-        public List<StepScore> tempScoreList { get; set; } = new();
-
-        public void SaveTaskProgress() { }
-
-        public int GetAverageScore() => 100;
-
-        public void ClearSaveScoreProgress() => tempScoreList.Clear();
-
-        public void SaveTempScore(string iconName) { }
-
-        public void RemoveTempScore() { }
-    }
-}
-
-namespace ZodiDu.Scripts.Model
-{
-    public sealed class SignInDataModel : Singleton<SignInDataModel>
-    {
-        public List<string> CurUnlockList { get; set; } = new();
-    }
-}

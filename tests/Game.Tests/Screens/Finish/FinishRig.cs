@@ -35,7 +35,7 @@ public sealed class FinishRig : IDisposable
         new GameObject(world, "ResMgr").AddComponent<ResMgr>();
         var ui = new GameObject(world, "UIMgr").AddComponent<UIMgr>();
         ui.ScreenParentHook = () => Canvas;
-        FinishScreensContent.SetSlots(ui, FinishScreensContent.Templates(new ScreenKit(world, _sprites ??= FinishScreensContent.Sprites())));
+        FinishScreensContent.SetSlots(ui, FinishScreensContent.Templates(world, _sprites ??= FinishScreensContent.Sprites()));
         ui.OnInit();
         UI = ui;
     }

@@ -48,22 +48,20 @@ public class ResultScreenTests
         Assert.Empty(Directory.GetFiles(GalleryModel.Folder(rig.World)!));
     }
 
-    // the grade card hears the gain, its show ends, seconds until input comes back
+    // the grade card's body is destroyed while the score counts (its show breaks), latest second input is back
     [Theory]
-    [InlineData(false, false, 2.1f)]
-    [InlineData(true, true, 2.1f)]
-    [InlineData(true, false, 2.1f + RoleFinishUI.MaskFallbackSeconds)]
-    public void Input_comes_back_even_when_the_grade_cards_show_never_ends(bool heard, bool ends, float seconds)
+    [InlineData(false, 7f)]
+    [InlineData(true, 2f + RoleFinishUI.MaskFallbackSeconds + 0.5f)]
+    public void Input_comes_back_even_when_the_grade_cards_show_breaks(bool broken, float latest)
     {
         using var rig = new FinishRig();
         var mask = Mask(rig);
-        if (heard) GradeDataModel.Ins.OnExpRatioChanged = (_, _) => { if (ends) Util.CloseRayMask(); };
+        rig.World.Tweens.SafeMode = true;
 
-        rig.UI.OnOpen<RoleFinishUI>();
+        var ui = rig.UI.OnOpen<RoleFinishUI>()!;
         Assert.True(mask.ActiveSelf);
-        rig.Host.Step((int)(seconds * 60) - 20);
-        Assert.True(mask.ActiveSelf);
-        rig.Host.Step(40);
+        if (broken) rig.World.DestroyImmediate(ui.gradeView!.bodyRectTransform!.GameObject);
+        rig.Host.Step((int)(latest * 60));
 
         Assert.False(mask.ActiveSelf);
     }

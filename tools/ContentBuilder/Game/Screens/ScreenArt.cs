@@ -141,7 +141,7 @@ public static class ScreenArt
         Ink.Fill(c, Shapes.Heart(58, h / 2f - 4, 20), Rose);
     });
 
-    static SKBitmap Window(int w, int h) => Picture.Draw(w, h, c =>
+    internal static SKBitmap Window(int w, int h) => Picture.Draw(w, h, c =>
     {
         Ink.Soft(c, Shapes.Round(10, 18, w - 20, h - 26, 60), RoseDark.WithAlpha(60), 10);
         using var body = Shapes.Round(6, 6, w - 12, h - 20, 60);

@@ -38,7 +38,6 @@ public static class FinishArt
     public const string PhotoCard = Folder + "photo_card";
     public const string ScoreTag = Folder + "score_tag";
     public const string ViewerFrame = Folder + "viewer_frame";
-    public const string Medal = Folder + "medal";
     public const string Hit = Folder + "hit";
 
     public const string IconHome = ScreenArt.IconFolder + "home";
@@ -77,7 +76,6 @@ public static class FinishArt
         yield return (ScoreTag, ScreenArt.Pill(170, 70, SKColors.White, Lavender));
         
         yield return (ViewerFrame, ScreenArt.Card(920, 1600, 48, SKColors.White, RoseLight));
-        yield return (Medal, MedalPicture(220));
 
         yield return (IconSave, Icon(c => ScreenArt.Line(c, SavePath())));
         yield return (IconShare, Icon(c => ScreenArt.Line(c, SharePath())));
@@ -124,15 +122,6 @@ public static class FinishArt
         using var star = Shapes.Star(d / 2f, d / 2f + 2, d * 0.42f);
         Ink.Fill(c, star, Ink.Vertical(0, d, [new SKColor(0xFF, 0xE6, 0xA8), GoldDark]));
         Ink.Line(c, star, SKColors.White.WithAlpha(200), 2);
-    });
-
-    static SKBitmap MedalPicture(int d) => Picture.Draw(d, d, c =>
-    {
-        Ink.Soft(c, Shapes.Circle(d / 2f, d / 2f + 6, d / 2f - 12), RoseDark.WithAlpha(50), 6);
-        using var body = Shapes.Circle(d / 2f, d / 2f, d / 2f - 10);
-        Ink.Fill(c, body, Ink.Vertical(0, d, [SKColors.White, Lavender]));
-        Ink.Line(c, body, LavenderDark, 6);
-        Ink.Fill(c, Shapes.Star(d / 2f, d / 2f + 4, d * 0.3f), Ink.Vertical(d * 0.2f, d * 0.8f, [new SKColor(0xFF, 0xE6, 0xA8), GoldDark]));
     });
 
     // Drawn on an 80-pixel grid, shown at the menu icons' size.

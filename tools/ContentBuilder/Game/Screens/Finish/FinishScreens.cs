@@ -173,11 +173,11 @@ public static class FinishScreens
         ui.txtRoleName = kit.Label("RoleName", panel, Top, new Vector2(0, -74), new Vector2(840, 90), "", 58, ScreenKit.Ink);
         ui.txtInfo = kit.Label("Info", panel, Top, new Vector2(0, -168), new Vector2(840, 80), "", 38, ScreenKit.InkSoft);
 
-        var scoreArea = kit.Rect("ScoreArea", panel, Top, new Vector2(-160, -365), new Vector2(440, 210), Centre);
+        var scoreArea = kit.Rect("ScoreArea", panel, Top, new Vector2(-270, -365), new Vector2(380, 210), Centre);
         var rate = kit.Fill("MatchRate", scoreArea);
         var match = rate.GameObject.AddComponent<ViewMatchRate>();
-        kit.Label("Label", rate, Top, new Vector2(0, -28), new Vector2(400, 56), "Match", 38, ScreenKit.InkSoft, key: T.Match);
-        match.txtMatchRate = kit.Label("TxtMatchRate", rate, Centre, new Vector2(0, -26), new Vector2(420, 140), "0%", 120, Rose);
+        kit.Label("Label", rate, Top, new Vector2(0, -28), new Vector2(360, 56), "Match", 38, ScreenKit.InkSoft, key: T.Match);
+        match.txtMatchRate = kit.Label("TxtMatchRate", rate, Centre, new Vector2(0, -26), new Vector2(380, 140), "0%", 120, Rose);
         match.rectTransform = rate;
         match.originTrans = match.txtMatchRate.Transform;
         for (int i = 0; i < 10; i++)
@@ -188,10 +188,13 @@ public static class FinishScreens
         }
         ui.viewMatchRate = match;
 
-        var grade = kit.Picture("GradeCard", panel, Top, new Vector2(250, -365), A.Medal);
-        grade.RectTransform!.Pivot = Centre;
-        var gradeView = grade.GameObject.AddComponent<ZodiDu.Scripts.UI.GradeView.GradeView>();
-        gradeView.bodyRectTransform = grade.RectTransform;
+        // The grade card of the home page, in the score's row.
+        var gradeView = Life.HomeScreen.Grade(kit, panel);
+        var body = gradeView.bodyRectTransform!;
+        body.AnchorMin = body.AnchorMax = Top;
+        body.Pivot = Centre;
+        body.AnchoredPosition = new Vector2(205, -365);
+        gradeView.curPosition = ZodiDu.Scripts.UI.GradeView.Position.RoleFinishUI;
         ui.gradeView = gradeView;
 
         var restartArea = kit.Rect("RestartArea", panel, Top, new Vector2(0, -365), new Vector2(588, 276), Centre);

@@ -1,5 +1,3 @@
-using System.Text;
-using Pellorine.ContentBuilder.Builtin;
 using Pellorine.Engine;
 using Pellorine.Game;
 
@@ -19,35 +17,15 @@ public static class FinishScreensContent
         (ContentNames.Screens.GalleryUI, FinishScreens.GalleryUI),
     ];
 
-    /// <summary>The templates by screen class, built in <paramref name="kit"/>'s world, without writing anything.</summary>
-    /// <summary>The pictures these screens use: the menu icons and card art of the in-play screens, and their own.</summary>
-    public static ScreenSprites Sprites() => ScreenSprites.Paint(ScreenArt.All().Concat(FinishArt.All()));
+    /// <summary>The pictures these screens use: the in-play screens' menu icons and cards, the grade card's, and their own.</summary>
+    public static ScreenSprites Sprites() => ScreenSprites.Paint(ScreenArt.All().Concat(Life.LifeArt.All()).Concat(FinishArt.All()));
 
-    public static Dictionary<string, Template> Templates(ScreenKit kit)
-    {
-        var templates = new Dictionary<string, Template>(StringComparer.Ordinal);
-        foreach (var (screen, build) in Screens)
-        {
-            var root = build(kit);
-            var template = Template.FromObject(root);
-            template.Name = ContentNames.ScreenTemplate(screen);
-            kit.World.DestroyImmediate(root);
-            templates[screen] = template;
-        }
-        return templates;
-    }
+    /// <summary>The templates by screen class, built in <paramref name="world"/>, without writing anything.</summary>
+    public static Dictionary<string, Template> Templates(World world, ScreenSprites sprites) => PlayScreensContent.Templates(world, sprites, Screens);
 
+    /// <summary>Writes this folder's pictures (the shared ones are written with their own screens) and the templates.</summary>
     public static Dictionary<string, Template> Build(string contentFolder, World world)
-    {
-        var files = new ResourceFiles(contentFolder);
-        var sprites = Sprites();
-        // The in-play screens write the shared pictures; only this folder's are written here.
-        sprites.Write(files, FinishArt.Folder);
-        var templates = Templates(new ScreenKit(world, sprites));
-        foreach (var (_, template) in templates.OrderBy(t => t.Key, StringComparer.Ordinal))
-            TextFiles.Write(files.FileOf(template.Name + ".template.json"), template.ToJson());
-        return templates;
-    }
+        => PlayScreensContent.Build(contentFolder, world, Sprites(), Screens, FinishArt.Folder);
 
     /// <summary>Fills the screen manager's slots of these screens.</summary>
     public static void SetSlots(Core.Mgrs.UIMgr ui, IReadOnlyDictionary<string, Template> templates)
