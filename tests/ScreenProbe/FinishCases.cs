@@ -38,6 +38,7 @@ public sealed class FinishCases : Component
 
     void Open(UIMgr ui, CanvasController c, CharResData data)
     {
+        ui.OnClose<HomePageUI>();
         c.curRoleName = data.name;
         c.curRoleIndex = 3;
         c.charDescModel = data.characterDescModel;
@@ -78,6 +79,7 @@ public sealed class FinishCases : Component
                 StartRoutine(Unfold(capture));
                 break;
             case "result":
+                TaskDataModel.Ins.tempScoreList = new List<StepScore> { new() { name = "HuaMei", score = 100 }, new() { name = "KouHong", score = 86 } };
                 ui.OnOpen<RoleFinishUI>();
                 break;
             case "gallery":

@@ -173,11 +173,11 @@ public static class FinishScreens
         ui.txtRoleName = kit.Label("RoleName", panel, Top, new Vector2(0, -74), new Vector2(840, 90), "", 58, ScreenKit.Ink);
         ui.txtInfo = kit.Label("Info", panel, Top, new Vector2(0, -168), new Vector2(840, 80), "", 38, ScreenKit.InkSoft);
 
-        var scoreArea = kit.Rect("ScoreArea", panel, Top, new Vector2(-270, -365), new Vector2(380, 210), Centre);
+        var scoreArea = kit.Rect("ScoreArea", panel, Top, new Vector2(-320, -365), new Vector2(300, 210), Centre);
         var rate = kit.Fill("MatchRate", scoreArea);
         var match = rate.GameObject.AddComponent<ViewMatchRate>();
-        kit.Label("Label", rate, Top, new Vector2(0, -28), new Vector2(360, 56), "Match", 38, ScreenKit.InkSoft, key: T.Match);
-        match.txtMatchRate = kit.Label("TxtMatchRate", rate, Centre, new Vector2(0, -26), new Vector2(380, 140), "0%", 120, Rose);
+        kit.Label("Label", rate, Top, new Vector2(0, -28), new Vector2(300, 56), "Match", 38, ScreenKit.InkSoft, key: T.Match);
+        match.txtMatchRate = kit.Label("TxtMatchRate", rate, Centre, new Vector2(0, -26), new Vector2(300, 140), "0%", 120, Rose);
         match.rectTransform = rate;
         match.originTrans = match.txtMatchRate.Transform;
         for (int i = 0; i < 10; i++)
@@ -193,7 +193,7 @@ public static class FinishScreens
         var body = gradeView.bodyRectTransform!;
         body.AnchorMin = body.AnchorMax = Top;
         body.Pivot = Centre;
-        body.AnchoredPosition = new Vector2(205, -365);
+        body.AnchoredPosition = new Vector2(170, -365);
         gradeView.curPosition = ZodiDu.Scripts.UI.GradeView.Position.RoleFinishUI;
         ui.gradeView = gradeView;
 
