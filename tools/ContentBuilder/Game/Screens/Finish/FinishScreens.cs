@@ -144,8 +144,8 @@ public static class FinishScreens
         var icon = kit.Rect("Icon", body, Centre, new Vector2(0, 2), new Vector2(146, 226)).GameObject.AddComponent<Image>();
         icon.RaycastTarget = true;
         var border = kit.Paint(kit.Fill("Border", body), A.Frame);
-        var lockMark = kit.Picture("Lock", body, TopRight, new Vector2(-8, -8), A.Lock);
-        var badge = kit.Picture("Subscript", body, TopLeft, new Vector2(6, -6), A.Badge);
+        var lockMark = kit.Picture("Lock", body, TopRight, new Vector2(-10, -10), A.Lock, new Vector2(60, 60));
+        var badge = kit.Picture("Subscript", body, TopLeft, new Vector2(8, -8), A.Badge, new Vector2(56, 56));
         var click = body.GameObject.AddComponent<Button>();
         click.TargetGraphic = icon;
 
