@@ -7,7 +7,9 @@ namespace Pellorine.Engine.MonoGame;
 /// <c>--screenshot PATH</c> (PNG of the last frame), <c>--data-dir DIR</c> and
 /// <c>--fixed-step</c> (exactly 1/60 s a frame), <c>--scene NAME</c> (the scene to start with) and
 /// <c>--press-key-at FRAME:KEY</c> (for automated runs: the key goes down in that frame, counted from
-/// 1, and up in the next). Unknown arguments are left to others.
+/// 1, and up in the next), <c>--input-script FILE</c> (pointer, key and screenshot events by frame,
+/// see <see cref="InputScript"/>; the window's own mouse and keyboard are then ignored). Unknown
+/// arguments are left to others.
 /// </summary>
 public sealed record ShellOptions
 {
@@ -23,6 +25,8 @@ public sealed record ShellOptions
     public string Title { get; init; } = "Pellorine";
     /// <summary>A scripted key press; none without <c>--press-key-at</c>.</summary>
     public KeyPressAt? PressKeyAt { get; init; }
+    /// <summary>Scripted input, read whole before the window opens; none without <c>--input-script</c>.</summary>
+    public InputScript? Script { get; init; }
 
     /// <summary>Parses the switches; a malformed one gives an error text and no options.</summary>
     public static ShellOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -61,6 +65,12 @@ public sealed record ShellOptions
                     }
                     options = options with { PressKeyAt = at };
                     break;
+                case "--input-script":
+                    if (!TryValue(args, ref i, out var scriptPath)) { error = "--input-script needs a file."; return null; }
+                    var script = InputScript.Load(scriptPath, out var scriptError);
+                    if (script is null) { error = "--input-script " + scriptError; return null; }
+                    options = options with { Script = script };
+                    break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir)) { error = "--data-dir needs a folder."; return null; }
                     options = options with { DataDir = dir };
@@ -77,7 +87,7 @@ public sealed record ShellOptions
         foreach (var a in args)
         {
             int eq = a.IndexOf('=');
-            if (eq > 0 && a[..eq] is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--press-key-at") { list.Add(a[..eq]); list.Add(a[(eq + 1)..]); }
+            if (eq > 0 && a[..eq] is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--press-key-at" or "--input-script") { list.Add(a[..eq]); list.Add(a[(eq + 1)..]); }
             else list.Add(a);
         }
         return list;

@@ -58,7 +58,9 @@ public static class MainScene
         var debug = new GameObject(world, "GUITestMgr");
         debug.AddComponent<GUITestMgr>();
 
-        return new[] { camera, rootObject, localize, resources, audio, screens, canvas, debug };
+        var play = Play.PlayObjects.Build(world, camera, canvas);
+
+        return new[] { camera, rootObject, localize, resources, audio, screens, canvas, debug }.Concat(play).ToArray();
     }
 
     static GameObject MakeCamera(World world)
