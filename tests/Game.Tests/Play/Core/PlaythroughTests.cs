@@ -14,7 +14,8 @@ namespace Pellorine.Game.Tests.Play.Core;
 /// The game started headless on its packaged content and played by the input script the window
 /// run uses: the first-play role's eyebrow pencil from the style pick to the next-tool button.
 /// </summary>
-public sealed class PlaythroughTests : IClassFixture<PlayContent>, IDisposable
+[Collection(PlayContentCollection.Name)]
+public sealed class PlaythroughTests : IDisposable
 {
     public const string Script = "FirstBrow.input";
 

@@ -1,0 +1,157 @@
+using System.Net;
+using System.Net.Sockets;
+using Core.Mgrs;
+using Pellorine.Engine;
+using Pellorine.Engine.Hosting;
+using Pellorine.Engine.Logging;
+using Pellorine.Engine.Native;
+using Pellorine.Engine.Platform;
+using ZodiDu.Scripts;
+using ZodiDu.Scripts.UI.TaskUI;
+using MainScene = Pellorine.ContentBuilder.Game.MainScene;
+
+namespace Pellorine.Game.Tests.Play.Core;
+
+/// <summary>The game started on its packaged content with a saved play record: which role loads, at which level, with what on her face.</summary>
+[Collection(PlayContentCollection.Name)]
+public sealed class RoleLoadOrderTests : IDisposable
+{
+    readonly PlayContent _content;
+    readonly string? _hostBefore = Environment.GetEnvironmentVariable(AppConst.AssetHostVariable);
+    readonly List<IDisposable> _hosts = new();
+
+    public RoleLoadOrderTests(PlayContent content)
+    {
+        _content = content;
+        Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, "127.0.0.1:" + ClosedPort());
+    }
+
+    public void Dispose()
+    {
+        foreach (var h in _hosts) h.Dispose();
+        Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, _hostBefore);
+    }
+
+    GameHost Start(Action<World>? before = null)
+    {
+        var game = new GameHost(new DeviceInfo { SystemMemoryMB = 4096, IsAndroid = true, SystemLanguage = SystemLanguages.English });
+        _hosts.Add(game);
+        _content.CopyTo(game.ContentPath);
+        before?.Invoke(game.World);
+        game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
+        Assert.True(game.StepUntil(() => GameRoot.Ins is { StartupDone: true }, 30), Dump(game));
+        game.StepUntil(() => CanvasController.Ins?.curLevel is { } role && EngineObject.Alive(role), 10);
+        return game;
+    }
+
+    [Theory]
+    // stored record, role name, role index, level index, level count
+    [InlineData(null, "juese_01", -1, 0, 1)]
+    [InlineData("3,2", "juese_04", 3, 2, 4)]
+    [InlineData("1,9", "juese_02", 1, 3, 4)]
+    // A role index no role has, or a record that does not parse: the next role to play, from its first level.
+    [InlineData("99,0", "juese_01", 0, 0, 2)]
+    [InlineData("x;y", "juese_01", 0, 0, 2)]
+    public void The_saved_record_picks_the_role_and_level_and_the_role_waits_hidden_for_the_brief(string? record, string role, int index, int level, int levels)
+    {
+        var game = Start(w => { if (record is not null) w.Prefs.SetString(PlayProgress.ProgressKey, record); });
+        var cc = CanvasController.Ins!;
+        Assert.Equal((role, index, level, levels), (cc.curRoleName, cc.curRoleIndex, cc.curLevelIndex, cc.charDescModel.GetLevelCount()));
+        Assert.Equal(role, cc.curLevel!.Name);
+        Assert.Same(cc.curLevel.Transform, cc.curCharacterT);
+        Assert.Same(cc.curLevel.GetComponent<CharacteLayerMode>(), cc.charLayerMode);
+        Assert.False(cc.curLevelBase!.GameObject.ActiveSelf, "the role stays hidden until the entrance");
+        Assert.Equal(new System.Numerics.Vector3(0.7f), cc.curLevelBase.LocalScale);
+        Assert.Equal(1, game.World.Prefs.GetInt(role + "_finished"));
+        Assert.True(UIMgr.Ins!.GetUI<TaskUI>()!.activeSelf);
+        Assert.Equal(0, cc.toolParent!.ChildCount);
+        Assert.Equal(record is "99,0" or "x;y", game.Log.Contains("names no configured role", LogLevel.Warning));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_role_taking_sign_in_items_wears_the_sign_in_object_of_each_loaded_bundle()
+    {
+        Start();
+        var role = CanvasController.Ins!.curLevel!.Transform;
+        var signIns = role.Children.Where(c => c.GameObject.Name.StartsWith("signin_", StringComparison.Ordinal)).ToList();
+        var key = SignInDataModel.Ins.CurSignInKey;
+        Assert.Equal($"signin_{key:00}", Assert.Single(signIns).GameObject.Name);
+    }
+
+    [Fact]
+    public void The_finished_levels_come_back_on_the_loaded_role()
+    {
+        // Level 0 of juese_04: XiuMei, HuaMei, ShuangYanPi; level 1: MeiZhuangDan, SaiHong, KouHong.
+        Start(w =>
+        {
+            w.Prefs.SetString(PlayProgress.ProgressKey, "3,2");
+            w.Prefs.SetInt("juese_04" + LevelStates.HuaMeiKey, 3);
+            w.Prefs.SetInt("juese_04" + LevelStates.KouHongKey, 1);
+        });
+        var l = CanvasController.Ins!.charLayerMode!;
+        Assert.True(l.huameiRightSR[3]!.GameObject.ActiveSelf && l.huameiLeftSR[3]!.GameObject.ActiveSelf);
+        Assert.All(l.xiumeiSR, r => Assert.False(r!.GameObject.ActiveSelf));
+        Assert.True(l.shuangyanpiRightSR!.GameObject.ActiveSelf && l.biziyinyingSR!.GameObject.ActiveSelf && l.bizigaoguangSR!.GameObject.ActiveSelf);
+        Assert.True(l.kouhongzhangSR[1]!.GameObject.ActiveSelf);
+        Assert.False(l.zuibaSR!.GameObject.ActiveSelf);
+        Assert.All(l.saihongSR, r => Assert.False(r!.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void With_a_completed_role_start_up_opens_the_home_page_and_loads_no_role()
+    {
+        Start(w => w.Prefs.SetInt("TotalCompleteRoleNum", 1));
+        Assert.True(UIMgr.Ins!.GetUI<HomePageUI>()!.activeSelf);
+        Assert.Null(CanvasController.Ins!.curLevel);
+    }
+
+    [Fact]
+    public void A_restart_resumes_at_the_saved_role_and_level()
+    {
+        var root = Directory.CreateTempSubdirectory("pellorine-resume-").FullName;
+        try
+        {
+            void Run(Action<CanvasController> act)
+            {
+                StaticInstances.ResetAll();
+                using var host = EngineHost.Create(new EngineHostOptions
+                {
+                    DataDir = Path.Combine(root, "data"), ContentDir = Path.Combine(root, "content"),
+                    LogToFile = false, LogToConsole = false,
+                    ComponentAssemblies = new[] { typeof(GameRoot).Assembly }, NativeSide = new ScriptedNativeSide(),
+                });
+                host.World.Device = new DeviceInfo { SystemMemoryMB = 4096, IsAndroid = true, SystemLanguage = SystemLanguages.English };
+                host.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                while (!(CanvasController.Ins?.curLevel is { } r && EngineObject.Alive(r)) && clock.Elapsed.TotalSeconds < 30) { host.Step(); Thread.Sleep(1); }
+                act(CanvasController.Ins!);
+                host.Shutdown();
+            }
+            _content.CopyTo(Path.Combine(root, "content"));
+            Run(cc =>
+            {
+                Assert.Equal("juese_01", cc.curRoleName);
+                (cc.curRoleIndex, cc.curLevelIndex) = (3, 1);
+                cc.SaveProgress();
+            });
+            Run(cc => Assert.Equal(("juese_04", 3, 1), (cc.curRoleName, cc.curRoleIndex, cc.curLevelIndex)));
+        }
+        finally
+        {
+            StaticInstances.ResetAll();
+            try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    static string Dump(GameHost game) => string.Join("\n", game.Log.Lines.Select(EngineLog.Format));
+
+    static int ClosedPort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+}
