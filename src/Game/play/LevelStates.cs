@@ -133,6 +133,9 @@ public static class LevelStates
             case ToolNames.ErHuan: ShowAt(Idx(ErHuanKey), false, l!.erhuanSR); break;
             case ToolNames.ShuangYanPi: Show(l!.shuangyanpiRightSR, false); Show(l.shuangyanpiLeftSR, false); break;
             case ToolNames.FenBing: Show(l!.fenbingSR, false); break;
+            // The brow trimmer and the blender take blemishes off: undoing them gives those back.
+            case ToolNames.XiuMei: BackAll(l!.xiumeiSR); break;
+            case ToolNames.ZheXiaBlender: Back(At(l!.zhexiablenderSR, 0)); BackAll(l.zhexiaSR); break;
         }
     }
 
