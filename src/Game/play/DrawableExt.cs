@@ -78,7 +78,7 @@ public sealed class DrawableExt : Kox_Base
     void GetOrigColor()
     {
         var r = TexRect();
-        var rgb = new Texture2D((int)r.Width, (int)r.Height, "Texture2D Make By " + targetRenderer!.GameObject.Name + " GetOrigColor()") { HasAlpha = false };
+        var rgb = new Texture2D((int)MathF.Round(r.Width), (int)MathF.Round(r.Height), "Texture2D Make By " + targetRenderer!.GameObject.Name + " GetOrigColor()") { HasAlpha = false };
         ReadMask(rgb, r);
         orig_Colors = (uint[])rgb.Pixels.Clone();
     }
@@ -104,8 +104,9 @@ public sealed class DrawableExt : Kox_Base
     }
 
     /// <summary>
-    /// Stamps the brush centred on a point of the layer's local space. Drawn under a top-left
-    /// pixel matrix, so the stamp's top edge is its centre's row less half its height.
+    /// Stamps the brush centred on a point of the layer's local space: into the mask rectangle
+    /// ((cx - bw/2)/f, (H f - cy - bh/2)/f, bw/f, bh/f) counted from the mask's top left, so the
+    /// stamp's top edge is its centre's row less half its height.
     /// </summary>
     public void CopyTexture(Vector2 local)
     {
@@ -113,18 +114,58 @@ public sealed class DrawableExt : Kox_Base
         var sprite = targetRenderer?.Sprite;
         if (mask is null || sprite is null || brushTex is null) return;
         float f = Math.Max(1, RTScaleFatio);
-        var g = World.Graphics;
-        var previous = g.ActiveTarget;
-        g.SetRenderTarget(mask);
-        g.PushMatrix();
-        g.LoadPixelMatrix(0, mask.Width, mask.Height, 0);
         var (cx, cy) = StampCentre(sprite, local);
         float bw = brushSize.X * brushTex.Width, bh = brushSize.Y * brushTex.Height;
         mPenMat ??= new Material(MaterialKind.Brush);
         mPenMat.SetFloat(AlphaProp, alphaValue);
-        g.DrawTexture(new Rect((cx - bw / 2) / f, (mask.Height * f - cy - bh / 2) / f, bw / f, bh / f), brushTex, mPenMat);
-        g.PopMatrix();
-        g.SetRenderTarget(previous);
+        Stamp(mask, new Rect((cx - bw / 2) / f, (mask.Height * f - cy - bh / 2) / f, bw / f, bh / f), brushTex, Math.Clamp(mPenMat.GetFloat(AlphaProp), 0f, 1f));
+    }
+
+    /// <summary>
+    /// Draws the brush upright into a rectangle of the mask given from its top left, as the pen
+    /// material draws it: the brush's alpha times <paramref name="alpha"/>, laid "over" the mask
+    /// (straight alpha). Mask pixels whose centres lie in the rectangle take the brush texel there.
+    /// </summary>
+    public static void Stamp(Texture2D mask, Rect fromTop, Texture2D brush, float alpha)
+    {
+        int mw = mask.Width, mh = mask.Height;
+        int x0 = Math.Max(0, (int)MathF.Ceiling(fromTop.X - 0.5f)), x1 = Math.Min(mw, (int)MathF.Ceiling(fromTop.XMax - 0.5f));
+        int t0 = Math.Max(0, (int)MathF.Ceiling(fromTop.Y - 0.5f)), t1 = Math.Min(mh, (int)MathF.Ceiling(fromTop.YMax - 0.5f));
+        if (x0 >= x1 || t0 >= t1 || fromTop.Width <= 0 || fromTop.Height <= 0) return;
+        int a256 = (int)(alpha * 256 + 0.5f);
+        var px = mask.Pixels;
+        var bp = brush.Pixels;
+        int bw = brush.Width, bh = brush.Height;
+        Span<int> cols = x1 - x0 <= 1024 ? stackalloc int[x1 - x0] : new int[x1 - x0];
+        for (int x = x0; x < x1; x++)
+            cols[x - x0] = Math.Clamp((int)((x + 0.5f - fromTop.X) / fromTop.Width * bw), 0, bw - 1);
+        for (int t = t0; t < t1; t++)
+        {
+            // Rows run from the bottom in both textures; the rectangle's top is the brush's top row.
+            int brow = bh - 1 - Math.Clamp((int)((t + 0.5f - fromTop.Y) / fromTop.Height * bh), 0, bh - 1);
+            int row = (mh - 1 - t) * mw, bRow = brow * bw;
+            for (int x = x0; x < x1; x++)
+            {
+                uint b = bp[bRow + cols[x - x0]];
+                int sa = (int)((b >> 24) * a256) >> 8;
+                if (sa == 0) continue;
+                px[row + x] = Over(px[row + x], b, sa);
+            }
+        }
+        mask.MarkChanged();
+    }
+
+    /// <summary>A source colour of coverage <paramref name="sa"/> "over" a straight-alpha pixel.</summary>
+    static uint Over(uint dst, uint src, int sa)
+    {
+        int sr = (int)(src & 0xFF), sg = (int)((src >> 8) & 0xFF), sb = (int)((src >> 16) & 0xFF);
+        int dr = (int)(dst & 0xFF), dg = (int)((dst >> 8) & 0xFF), db = (int)((dst >> 16) & 0xFF), da = (int)(dst >> 24);
+        int inv = 255 - sa;
+        int dw = (da * inv + 127) / 255;
+        int oa = sa + dw;
+        int half = oa / 2;
+        return (uint)((sr * sa + dr * dw + half) / oa) | ((uint)((sg * sa + dg * dw + half) / oa) << 8)
+               | ((uint)((sb * sa + db * dw + half) / oa) << 16) | ((uint)oa << 24);
     }
 
     /// <summary>A local point in texture pixels, from the bottom-left of the texture.</summary>
@@ -151,13 +192,13 @@ public sealed class DrawableExt : Kox_Base
     {
         if (targetRenderTexture is null || orig_Colors is null) return 0f;
         var r = TexRect();
-        int w = (int)r.Width, h = (int)r.Height;
+        int w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
         drawTexture ??= new Texture2D(w, h, "Texture2D Make By " + targetRenderer?.GameObject.Name + " GetPaintPercent()");
         if (drawTexture.Width != w || drawTexture.Height != h) drawTexture.Resize(w, h);
         ReadMask(drawTexture, r);
-        if (cur_colors is null || cur_colors.Length != drawTexture.Pixels.Length) cur_colors = new uint[drawTexture.Pixels.Length];
-        Array.Copy(drawTexture.Pixels, cur_colors, cur_colors.Length);
-        drawTexture.Resize(10, 10);
+        // The buffer keeps its size between measurements: shrinking it would make each measure
+        // allocate the whole read-back again.
+        cur_colors = drawTexture.Pixels;
         return PaintedShare(orig_Colors, cur_colors);
     }
 
