@@ -158,6 +158,10 @@ public sealed class DrawableExt : Kox_Base
     /// <summary>A source colour of coverage <paramref name="sa"/> "over" a straight-alpha pixel.</summary>
     static uint Over(uint dst, uint src, int sa)
     {
+        int da0 = (int)(dst >> 24);
+        // Onto nothing, or the same colour (a white brush on its own strokes): only coverage adds up.
+        if (da0 == 0) return (src & 0x00FFFFFFu) | ((uint)sa << 24);
+        if (((dst ^ src) & 0x00FFFFFFu) == 0) return (src & 0x00FFFFFFu) | ((uint)(sa + (da0 * (255 - sa) + 127) / 255) << 24);
         int sr = (int)(src & 0xFF), sg = (int)((src >> 8) & 0xFF), sb = (int)((src >> 16) & 0xFF);
         int dr = (int)(dst & 0xFF), dg = (int)((dst >> 8) & 0xFF), db = (int)((dst >> 16) & 0xFF), da = (int)(dst >> 24);
         int inv = 255 - sa;
