@@ -13,7 +13,7 @@ public sealed class GameBuildTests
     public GameBuildTests(BuiltGameContent content) => _content = content;
 
     [Fact]
-    public void Every_listed_bundle_exists_with_the_hash_of_its_payload()
+    public void Every_listed_bundle_exists_with_the_hash_of_its_payload_and_its_size()
     {
         var listed = _content.Listed();
         Assert.Equal(BuiltGameContent.Roles.Select(r => r.Name).Order(), listed.Keys.Where(k => k.StartsWith("juese_")).Order());
@@ -24,6 +24,8 @@ public sealed class GameBuildTests
             Assert.True(File.Exists(path), $"{e.ABName}: no file {path}");
             var bytes = File.ReadAllBytes(path);
             Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(bytes.AsSpan(HeaderSize))), e.ABHash);
+            // The listed size bounds the bundle's download.
+            Assert.Equal(bytes.LongLength, e.ABSize);
         }
         // No stray bundle files beside the listed ones.
         var files = Directory.GetFiles(_content.Local, "*.ab").Select(Path.GetFileName).Order();

@@ -6,7 +6,11 @@ namespace Pellorine.Game.Tests.Bundles;
 
 public sealed class AssetBundleLoaderTests : IDisposable
 {
-    public enum Setup { CacheHit, PackagedHit, Download, HttpError, HttpErrorWithDamagedCache, DamagedCacheRepaired, DigestMismatch, NotABundle }
+    public enum Setup
+    {
+        CacheHit, PackagedHit, Download, HttpError, HttpErrorWithDamagedCache, DamagedCacheRepaired, DigestMismatch, NotABundle,
+        OtherBundleInCache, OtherBundleInCacheOffline, LongerThanListed, ShorterThanListed,
+    }
     public enum CacheAfter { Absent, Good, Damaged }
 
     readonly FoundationRig _rig = new();
@@ -18,6 +22,16 @@ public sealed class AssetBundleLoaderTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     byte[] Damaged => _bundle.Bytes[..(_bundle.Bytes.Length / 2)];
+
+    static byte[] Other => TinyBundle.WithText("other", "not this one").Bytes;
+
+    /// <summary>Lists the bundle with its file size in the bundle list.</summary>
+    static void List(string fileName, long size)
+    {
+        var hash = AssetBundleLoader.HashInName(fileName);
+        Assert.True(Core.Mgrs.ConfigMgr.Ins.ParseAssetVersionConfig(
+            $$"""[ { "index": 1, "ABName": "{{fileName[..^(hash.Length + 4)]}}", "ABHash": "{{hash}}", "ABSize": {{size}} } ]"""));
+    }
 
     void Load(string fileName)
     {
@@ -36,6 +50,10 @@ public sealed class AssetBundleLoaderTests : IDisposable
     [InlineData(Setup.DamagedCacheRepaired, true, 1, CacheAfter.Good)]
     [InlineData(Setup.DigestMismatch, false, 1, CacheAfter.Absent)]
     [InlineData(Setup.NotABundle, false, 1, CacheAfter.Absent)]
+    [InlineData(Setup.OtherBundleInCache, true, 1, CacheAfter.Good)]
+    [InlineData(Setup.OtherBundleInCacheOffline, true, 0, CacheAfter.Absent)]
+    [InlineData(Setup.LongerThanListed, false, 1, CacheAfter.Absent)]
+    [InlineData(Setup.ShorterThanListed, true, 1, CacheAfter.Good)]
     public void A_bundle_comes_from_cache_package_or_a_checked_download(Setup setup, bool opens, int requests, CacheAfter cacheAfter)
     {
         var name = _bundle.FileName;
@@ -49,6 +67,11 @@ public sealed class AssetBundleLoaderTests : IDisposable
             case Setup.DamagedCacheRepaired: _rig.WriteCache(name, Damaged); _rig.Server.Serve(name, Reply.Bytes(_bundle.Bytes)); break;
             case Setup.DigestMismatch: _rig.Server.Serve(name, Reply.Bytes(TinyBundle.WithText("demo", "another payload").Bytes)); break;
             case Setup.NotABundle: _rig.Server.Serve(name, Reply.Text("<html><body>Sign in to the network</body></html>")); break;
+            // An intact bundle of another name copied over this one's cache file: it is removed, not opened.
+            case Setup.OtherBundleInCache: _rig.WriteCache(name, Other); _rig.Server.Serve(name, Reply.Bytes(_bundle.Bytes)); break;
+            case Setup.OtherBundleInCacheOffline: _rig.WriteCache(name, Other); _rig.WritePackaged(name, _bundle.Bytes); break;
+            case Setup.LongerThanListed: List(name, _bundle.Bytes.Length - 1); _rig.Server.Serve(name, Reply.Bytes(_bundle.Bytes)); break;
+            case Setup.ShorterThanListed: List(name, _bundle.Bytes.Length); _rig.Server.Serve(name, Reply.Bytes(_bundle.Bytes)); break;
         }
 
         Load(name);

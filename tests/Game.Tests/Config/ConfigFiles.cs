@@ -16,7 +16,9 @@ public static class ConfigFiles
 
     public const string Roles = """[ { "JueseIndex": 0, "JueseName": "juese_01" }, { "JueseIndex": 1, "JueseName": "juese_02" } ]""";
     public const string DIYRoles = """[ { "JueseIndex": 0, "JueseName": "juese_03" } ]""";
-    public const string Bundles = """[ { "index": 1, "ABName": "commonasset", "ABHash": "00", "ABVersion": 1 } ]""";
+    /// <summary>A payload digest as bundle names carry it (of no real payload).</summary>
+    public static readonly string Digest = new('0', 64);
+    public static readonly string Bundles = $$"""[ { "index": 1, "ABName": "commonasset", "ABHash": "{{Digest}}", "ABVersion": 1 } ]""";
     public const string Texts = "Key\tChineseSimplified\tEnglish\nID_56\t加载失败\tLoading failed\n";
     public const string Tasks = """{ "taskInfoData": [ { "taskIndex": 3, "time": "10:00" } ] }""";
 

@@ -9,7 +9,7 @@ public static class AssetVersionList
 
     public static void Write(string contentFolder, IEnumerable<BundleEntry> bundles)
     {
-        var entries = bundles.Select((b, i) => new AssetVersionConfigData { index = i, ABName = b.Name, ABHash = b.Hash, ABVersion = 1 }).ToList();
+        var entries = bundles.Select((b, i) => new AssetVersionConfigData { index = i, ABName = b.Name, ABHash = b.Hash, ABVersion = 1, ABSize = b.Size }).ToList();
         var folder = ContentLayout.LocalBundlesFolder(contentFolder);
         Directory.CreateDirectory(folder);
         TextFiles.Write(Path.Combine(folder, FileName), JsonRecords.ToJson(entries, pretty: true));
