@@ -29,9 +29,9 @@ public sealed class HuaMeiTool : ToolBase
 
     static string RoleKey(CanvasController cc) => cc.curCharacterT?.GameObject.Name ?? cc.curRoleName;
 
-    public override void InitTool(params object[] args)
+    public override void InitTool(GameObject[]? parameters = null)
     {
-        base.InitTool(args);
+        base.InitTool(parameters);
         var cc = Controller;
         if (cc is null) return;
         alreadyselectIndex = World.Prefs.GetInt(RoleKey(cc) + LevelStates.HuaMeiKey, -1);

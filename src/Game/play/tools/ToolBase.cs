@@ -38,7 +38,7 @@ public partial class ToolBase : XoSingleMono<ToolBase>
     protected static CanvasController? Controller => CanvasController.Ins;
 
     /// <summary>The base set-up: the role's layer set, the tool at its start, its skeleton.</summary>
-    public virtual void InitTool(params object[] args)
+    public virtual void InitTool(GameObject[]? parameters = null)
     {
         layer = Controller?.charLayerMode;
         Transform.Position = startPos;

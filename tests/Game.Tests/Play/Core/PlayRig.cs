@@ -87,9 +87,9 @@ public sealed class ProbeTool : ToolBase
     public static int Steps = 1;
     public int inits;
 
-    public override void InitTool(params object[] args)
+    public override void InitTool(GameObject[]? parameters = null)
     {
-        base.InitTool(args);
+        base.InitTool(parameters);
         inits++;
     }
 
