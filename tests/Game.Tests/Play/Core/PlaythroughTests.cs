@@ -1,9 +1,8 @@
-using System.Net;
-using System.Net.Sockets;
 using Core.Mgrs;
 using Pellorine.Engine;
 using Pellorine.Engine.Logging;
 using Pellorine.Engine.Platform;
+using Pellorine.Game.Tests.Startup;
 using ZodiDu.Scripts;
 using ZodiDu.Scripts.UI;
 using MainScene = Pellorine.ContentBuilder.Game.MainScene;
@@ -14,7 +13,7 @@ namespace Pellorine.Game.Tests.Play.Core;
 /// The game started headless on its packaged content and played by the input script the window
 /// run uses: the first-play role's eyebrow pencil from the style pick to the next-tool button.
 /// </summary>
-[Collection(PlayContentCollection.Name)]
+[Collection(PackagedContentTests.Name)]
 public sealed class PlaythroughTests : IDisposable
 {
     public const string Script = "FirstBrow.input";
@@ -23,9 +22,9 @@ public sealed class PlaythroughTests : IDisposable
     readonly GameHost _game = new(new DeviceInfo { SystemMemoryMB = 4096, IsAndroid = true, SystemLanguage = SystemLanguages.English });
     readonly string _shots = Directory.CreateTempSubdirectory("pellorine-shots-").FullName;
 
-    public PlaythroughTests(PlayContent content)
+    public PlaythroughTests(PackagedContent content)
     {
-        Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, "127.0.0.1:" + ClosedPort());
+        Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, "127.0.0.1:" + PackagedDataStartupTests.ClosedPort());
         content.CopyTo(_game.ContentPath);
     }
 
@@ -84,12 +83,4 @@ public sealed class PlaythroughTests : IDisposable
         return changed > 200;
     }
 
-    static int ClosedPort()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
-    }
 }

@@ -1,11 +1,10 @@
-using System.Net;
-using System.Net.Sockets;
 using Core.Mgrs;
 using Pellorine.Engine;
 using Pellorine.Engine.Hosting;
 using Pellorine.Engine.Logging;
 using Pellorine.Engine.Native;
 using Pellorine.Engine.Platform;
+using Pellorine.Game.Tests.Startup;
 using ZodiDu.Scripts;
 using ZodiDu.Scripts.UI.TaskUI;
 using MainScene = Pellorine.ContentBuilder.Game.MainScene;
@@ -13,17 +12,17 @@ using MainScene = Pellorine.ContentBuilder.Game.MainScene;
 namespace Pellorine.Game.Tests.Play.Core;
 
 /// <summary>The game started on its packaged content with a saved play record: which role loads, at which level, with what on her face.</summary>
-[Collection(PlayContentCollection.Name)]
+[Collection(PackagedContentTests.Name)]
 public sealed class RoleLoadOrderTests : IDisposable
 {
-    readonly PlayContent _content;
+    readonly PackagedContent _content;
     readonly string? _hostBefore = Environment.GetEnvironmentVariable(AppConst.AssetHostVariable);
     readonly List<IDisposable> _hosts = new();
 
-    public RoleLoadOrderTests(PlayContent content)
+    public RoleLoadOrderTests(PackagedContent content)
     {
         _content = content;
-        Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, "127.0.0.1:" + ClosedPort());
+        Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, "127.0.0.1:" + PackagedDataStartupTests.ClosedPort());
     }
 
     public void Dispose()
@@ -146,12 +145,4 @@ public sealed class RoleLoadOrderTests : IDisposable
 
     static string Dump(GameHost game) => string.Join("\n", game.Log.Lines.Select(EngineLog.Format));
 
-    static int ClosedPort()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
-    }
 }
