@@ -152,7 +152,7 @@ namespace Pellorine.Game
             for (int i = 0; i < names.Count; i++)
             {
                 int card = i;
-                _cards.Add(StubWidgets.Button(Transform, i.ToString(), new Vector2(120 + i * 200, 1930), new Vector2(170, 170), (i + 1).ToString(), () =>
+                _cards.Add(StubWidgets.Button(Transform, i.ToString(), new Vector2(100 + i * 176, 1930), new Vector2(160, 160), (i + 1).ToString(), () =>
                 {
                     if (isCanChangeIcon) OnSelectCallback?.Invoke(card);
                 }).GameObject);
