@@ -31,7 +31,7 @@ public sealed class RoleLoadOrderTests : IDisposable
         Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, _hostBefore);
     }
 
-    GameHost Start(Action<World>? before = null)
+    GameHost Start(Action<World>? before = null, bool roleLoads = true)
     {
         var game = new GameHost(new DeviceInfo { SystemMemoryMB = 4096, IsAndroid = true, SystemLanguage = SystemLanguages.English });
         _hosts.Add(game);
@@ -39,7 +39,7 @@ public sealed class RoleLoadOrderTests : IDisposable
         before?.Invoke(game.World);
         game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
         Assert.True(game.StepUntil(() => GameRoot.Ins is { StartupDone: true }, 30), Dump(game));
-        game.StepUntil(() => CanvasController.Ins?.curLevel is { } role && EngineObject.Alive(role), 10);
+        if (roleLoads) game.StepUntil(() => CanvasController.Ins?.curLevel is { } role && EngineObject.Alive(role), 10);
         return game;
     }
 
@@ -66,6 +66,38 @@ public sealed class RoleLoadOrderTests : IDisposable
         Assert.Equal(0, cc.toolParent!.ChildCount);
         Assert.Equal(record is "99,0" or "x;y", game.Log.Contains("names no configured role", LogLevel.Warning));
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Continuing_the_free_mode_restores_the_finished_tools_and_starts_at_the_first_one_left()
+    {
+        var game = Start(w => w.Prefs.SetInt("TotalCompleteRoleNum", 1), roleLoads: false);
+        game.World.Prefs.SetString(PlayProgress.DIYProgressKey, "1,0,3");
+        game.World.Prefs.SetInt("juese_22" + LevelStates.HuaMeiKey, 2);
+        var cc = CanvasController.Ins!;
+        cc.LoadDIYProgress();
+        Assert.True(game.StepUntil(() => cc.curDIYLevel is { } r && EngineObject.Alive(r), 30), Dump(game));
+        // Tools of juese_22: 0 HuaMei, 1 MeiTong, 2 JiaJieMao, 3 YanYing.
+        Assert.Equal(("juese_22", true, 1, 1), (cc.curRoleName, cc.isDIY, cc.curDIYCharacterIndex, cc.curDIYToolIndex));
+        Assert.True(cc.charLayerMode!.huameiRightSR[2]!.GameObject.ActiveSelf);
+        Assert.True(cc.curLevelBase!.GameObject.ActiveSelf);
+        var strip = ZodiDu.Scripts.UI.MainUI.Ins!.diytitleUi!;
+        Assert.Equal(new[] { 0, 3 }, strip.finished.Order());
+        Assert.Equal(1, strip.current);
+        Assert.Equal("MeiTong", cc.CurToolName);
+    }
+
+    [Fact]
+    public void An_unreadable_free_mode_record_goes_on_with_the_first_free_mode_role()
+    {
+        var game = Start(w => w.Prefs.SetInt("TotalCompleteRoleNum", 1), roleLoads: false);
+        game.World.Prefs.SetString(PlayProgress.DIYProgressKey, "x,1");
+        var cc = CanvasController.Ins!;
+        cc.LoadDIYProgress();
+        Assert.True(game.StepUntil(() => cc.curDIYLevel is { } r && EngineObject.Alive(r), 30), Dump(game));
+        Assert.Equal(("juese_21", 0, 0), (cc.curRoleName, cc.curDIYCharacterIndex, cc.curDIYToolIndex));
+        Assert.True(game.Log.Contains("is unreadable", LogLevel.Warning));
+        Assert.Equal("HuaMei", Assert.Single(cc.toolParent!.Children).GameObject.Name);
     }
 
     [Fact]
@@ -100,7 +132,7 @@ public sealed class RoleLoadOrderTests : IDisposable
     [Fact]
     public void With_a_completed_role_start_up_opens_the_home_page_and_loads_no_role()
     {
-        Start(w => w.Prefs.SetInt("TotalCompleteRoleNum", 1));
+        Start(w => w.Prefs.SetInt("TotalCompleteRoleNum", 1), roleLoads: false);
         Assert.True(UIMgr.Ins!.GetUI<HomePageUI>()!.activeSelf);
         Assert.Null(CanvasController.Ins!.curLevel);
     }
