@@ -39,7 +39,7 @@ public sealed class EngineHost : IDisposable
         world.Device = Platform.DeviceInfo.Detect();
         world.Prefs = options.InMemoryPreferences ? PreferenceStore.InMemory(log) : PreferenceStore.Open(paths.PreferencesFilePath, log);
         world.Resources = new ResourceStore(world, paths.ResourcesPath);
-        new SceneFiles(Path.Combine(paths.ContentPath, "Scenes"), world.Resources).Install(world);
+        new SceneFiles(paths.ScenesPath, world.Resources).Install(world);
         foreach (var asm in options.ComponentAssemblies) world.Types.RegisterAssembly(asm);
         if (options.NativeSide is not null) world.Native.Side = options.NativeSide;
 

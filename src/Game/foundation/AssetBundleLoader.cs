@@ -18,7 +18,7 @@ namespace Core.Mgrs.ResMgr;
 public static class AssetBundleLoader
 {
     /// <summary>Every bundle file carries a header of this many bytes before the bundle data.</summary>
-    public const long BundleOffset = 948;
+    public const long BundleOffset = ContentNames.BundleHeaderSize;
     public const float DownloadTimeoutSeconds = 60f;
     /// <summary>Longest download of a bundle the list gives no size for; the packaged ones are a few megabytes.</summary>
     public const long MaxBundleBytes = 64L << 20;
@@ -26,24 +26,25 @@ public static class AssetBundleLoader
 
     /// <summary>
     /// Unloads every open bundle (objects already taken out stay usable), then loads <paramref name="abName"/>
-    /// on the game root. <paramref name="finishCb"/> receives the bundle or none; progress runs from 0 to 1.
+    /// in a routine on <paramref name="host"/>, the resource manager that asks unless another caller names
+    /// itself. <paramref name="finishCb"/> receives the bundle or none; progress runs from 0 to 1.
     /// </summary>
-    public static void LoadAssetBundle(string abName, Action<AssetBundle?> finishCb, Action<float>? progressCb = null)
+    public static void LoadAssetBundle(string abName, Action<AssetBundle?> finishCb, Action<float>? progressCb = null, Component? host = null)
     {
-        var root = GameRoot.Ins;
-        if (!EngineObject.Alive(root))
+        host ??= Pellorine.Game.ResMgr.Ins;
+        if (!EngineObject.Alive(host))
         {
-            Fun.LogError($"Bundle {abName}: no game root to load it on.");
+            Fun.LogError($"Bundle {abName}: no resource manager to load it on.");
             finishCb(null);
             return;
         }
-        root!.World.Bundles.UnloadAll(false);
-        root.StartRoutine(_LoadAssetBundle(abName, finishCb, progressCb));
+        host!.World.Bundles.UnloadAll(false);
+        host.StartRoutine(_LoadAssetBundle(abName, finishCb, progressCb, host.World));
     }
 
-    /// <summary>The load routine (on the game root's world).</summary>
-    public static IEnumerator _LoadAssetBundle(string abName, Action<AssetBundle?> finishCb, Action<float>? progressCb)
-        => Load(GameRoot.Ins!.World, abName, finishCb, progressCb, mayDownload: true);
+    /// <summary>The load routine, in <paramref name="world"/>.</summary>
+    public static IEnumerator _LoadAssetBundle(string abName, Action<AssetBundle?> finishCb, Action<float>? progressCb, World world)
+        => Load(world, abName, finishCb, progressCb, mayDownload: true);
 
     static IEnumerator Load(World world, string abName, Action<AssetBundle?> finishCb, Action<float>? progressCb, bool mayDownload)
     {
@@ -67,7 +68,7 @@ public static class AssetBundleLoader
             TryDelete(cachePath);
         }
 
-        var packagedPath = world.Paths.StreamingAssetsPath + "/Local/" + abName;
+        var packagedPath = world.Paths.StreamingAssetsPath + "/" + ContentNames.LocalFolder + "/" + abName;
         Fun.Log("从缓存加载失败，尝试从本地加载：" + packagedPath, world);
         open = AssetBundle.OpenAsync(world, packagedPath, BundleOffset);
         yield return open;

@@ -16,6 +16,6 @@ public sealed class AssetVersionConfigData
 
     /// <summary>The bundle's file name, or none (logged by the caller) when a part is not a safe file name.</summary>
     public string? FileName => Core.Mgrs.SafeName.IsFileName(ABName) && Core.Mgrs.SafeName.IsFileName(ABHash)
-        ? ABName + "_" + ABHash + ".ab"
+        ? Pellorine.Game.ContentNames.BundleFileName(ABName, ABHash)
         : null;
 }

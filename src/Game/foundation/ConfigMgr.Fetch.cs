@@ -45,7 +45,7 @@ public sealed partial class ConfigMgr
 
         long maxBytes = MaxBytesOf(remoteFileName);
         var cachePath = AppConst.AssetCachePath(world, remoteFileName);
-        var packagedUrl = Util.ToAdaptPlatform(world.Paths.StreamingAssetsPath + "/Local/" + remoteFileName);
+        var packagedUrl = Util.ToAdaptPlatform(world.Paths.StreamingAssetsPath + "/" + ContentNames.LocalFolder + "/" + remoteFileName);
 
         if (!local)
         {

@@ -18,11 +18,11 @@ public sealed partial class ConfigMgr : Singleton<ConfigMgr>, IConfigLoader
 {
     public const int ConfigFileNum = 6;
 
-    public const string MainConfigFile = "MainConfig.json";
-    public const string DIYAdPosConfigFile = "DIYAdPosConfig.json";
-    public const string AssetVersionConfigFile = "AssetVersionConfig.json";
-    public const string MultiLanguageFile = "MultiLanguage.txt";
-    public const string TaskConfigFile = "TaskConfig.json";
+    public const string MainConfigFile = ContentNames.MainConfigFile;
+    public const string DIYAdPosConfigFile = ContentNames.DIYAdPosConfigFile;
+    public const string AssetVersionConfigFile = ContentNames.AssetVersionConfigFile;
+    public const string MultiLanguageFile = ContentNames.MultiLanguageFile;
+    public const string TaskConfigFile = ContentNames.TaskConfigFile;
 
     ConfigMgr() { }
 

@@ -117,7 +117,7 @@ public sealed partial class CanvasController
                 var template = signIn.templateList.FirstOrDefault(t => t is not null && t.Name.Contains(curRoleName, StringComparison.Ordinal));
                 if (template is null) continue;
                 var item = World.Instantiate(template, role.Transform);
-                if (item is not null) item.Name = string.Format("signin_{0:00}", signIn.signInKey);
+                if (item is not null) item.Name = ContentNames.SignInBundle(signIn.signInKey);
             }
         }
         role.Name = curRoleName;

@@ -9,9 +9,6 @@ namespace Pellorine.Game;
 
 public sealed partial class CanvasController
 {
-    /// <summary>Resource path of a tool's template.</summary>
-    public static string ToolTemplatePath(string toolName) => "Tool/" + toolName;
-
     /// <summary>After these tools the new tool offers no return to the previous one.</summary>
     public static readonly IReadOnlySet<string> NoReturnAfter = new HashSet<string>(StringComparer.Ordinal)
     {
@@ -54,8 +51,8 @@ public sealed partial class CanvasController
             DaDianMgr.LogCustomEvent("opentool", "role", curRoleName, "num", curRoleIndex, "name", CurToolName);
         }
 
-        var template = World.Resources.Load<Template>(ToolTemplatePath(name));
-        if (template is null) { Log.Error($"Tool {name}: no template '{ToolTemplatePath(name)}'; the tool is skipped."); return; }
+        var template = World.Resources.Load<Template>(ContentNames.ToolTemplate(name));
+        if (template is null) { Log.Error($"Tool {name}: no template '{ContentNames.ToolTemplate(name)}'; the tool is skipped."); return; }
         var go = World.Instantiate(template, Vector3.Zero, toolParent);
         if (go is null) { Log.Error($"Tool {name}: its template did not instantiate; the tool is skipped."); return; }
         go.Transform.LocalRotation = Quaternion.Identity;

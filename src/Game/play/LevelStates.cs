@@ -16,9 +16,6 @@ public static class LevelStates
         JiaJieMaoKey = "_jiajiemao_", MeiTongKey = "_meitongRight_", SaiHongKey = "_saihong_", KouHongKey = "_kouhong_",
         TouFaKey = "_toufa_", TouShiKey = "_toushi_", ErHuanKey = "_erhuan_", YanJingKey = "_yanjing_", XiangLianKey = "_xianglian_", YiFuKey = "_yifu_";
 
-    /// <summary>The common bundle's atlas of dress-up sprites the template leaves empty.</summary>
-    public const string CommonAtlas = "Common";
-
     /// <summary>Re-applies a finished tool's layers; unknown names and a negative stored index do nothing.</summary>
     public static void Apply(CharacteLayerMode? l, PreferenceStore prefs, string roleName, string toolName)
     {
@@ -178,7 +175,7 @@ public static class LevelStates
     static void FillFromCommon(SpriteRenderer r)
     {
         if (r.Sprite is not null || ResMgr.Ins is not { } res || !EngineObject.Alive(res)) return;
-        res.LoadCommonAsset<SpriteAtlas>(CommonAtlas, atlas =>
+        res.LoadCommonAsset<SpriteAtlas>(ContentNames.CommonItemAtlas, atlas =>
         {
             if (EngineObject.Alive(r)) r.Sprite = atlas?.GetSprite(r.GameObject.Name);
         }, null);

@@ -130,7 +130,7 @@ public sealed class AssetBundleTests : IDisposable
 
         var atDefault = AssetBundle.OpenAsync(_kit.World, path);
         _kit.Pump(atDefault);
-        var shifted = AssetBundle.OpenAsync(_kit.World, path, 948 + 100);
+        var shifted = AssetBundle.OpenAsync(_kit.World, path, BundleHeader.Size + 100);
         _kit.Pump(shifted);
 
         Assert.Null(atDefault.Bundle);
@@ -159,29 +159,29 @@ public sealed class AssetBundleTests : IDisposable
         {
             // A header that honestly describes the payload, so only the payload itself is at fault.
             var sha = SHA256.HashData(payload);
-            var file = new byte[948 + payload.Length];
+            var file = new byte[BundleHeader.Size + payload.Length];
             Array.Copy(good, file, 20);
             BitConverter.GetBytes((long)payload.Length).CopyTo(file, 12);
             sha.CopyTo(file, 20);
-            payload.CopyTo(file, 948);
+            payload.CopyTo(file, BundleHeader.Size);
             return file;
         }
         switch (how)
         {
             case "empty": return Array.Empty<byte>();
             case "truncated in header": return good[..30];
-            case "header only": return good[..948];
-            case "truncated in payload": return good[..(948 + (good.Length - 948) / 2)];
+            case "header only": return good[..BundleHeader.Size];
+            case "truncated in payload": return good[..(BundleHeader.Size + (good.Length - BundleHeader.Size) / 2)];
             case "last byte missing": return good[..^1];
             case "extra byte": return good.Append((byte)0).ToArray();
-            case "flipped payload byte": { var f = Copy(); f[948 + 40] ^= 0x01; return f; }
+            case "flipped payload byte": { var f = Copy(); f[BundleHeader.Size + 40] ^= 0x01; return f; }
             case "wrong digest": { var f = Copy(); f[25] ^= 0x80; return f; }
             case "bad magic": { var f = Copy(); f[0] = (byte)'X'; return f; }
             case "wrong version": { var f = Copy(); f[8] = 2; return f; }
             case "length field off": { var f = Copy(); f[12] ^= 0x04; return f; }
             case "valid digest over a corrupt zip":
                 {
-                    var payload = good[948..];
+                    var payload = good[BundleHeader.Size..];
                     for (int i = payload.Length - 60; i < payload.Length; i++) payload[i] = 0xAB;   // central directory gone
                     return WithPayload(payload);
                 }
@@ -254,7 +254,7 @@ public sealed class AssetBundleTests : IDisposable
     public void An_expected_payload_digest_refuses_a_whole_bundle_of_other_contents(bool same, bool opens)
     {
         var file = SampleFile();
-        var digest = same ? Convert.ToHexStringLower(SHA256.HashData(file.AsSpan(948))) : new string('a', 64);
+        var digest = same ? Convert.ToHexStringLower(SHA256.HashData(file.AsSpan(BundleHeader.Size))) : new string('a', 64);
         var op = AssetBundle.OpenAsync(_kit.World, _kit.WriteFile("named.ab", file), payloadDigest: digest.ToUpperInvariant());
         _kit.Pump(op);
 
@@ -333,11 +333,11 @@ public sealed class AssetBundleTests : IDisposable
 
         Assert.Equal(first, second);
         // Nothing taken from the clock: every entry carries the same fixed stamp from long ago.
-        using var zip = new System.IO.Compression.ZipArchive(new MemoryStream(first, 948, first.Length - 948));
+        using var zip = new System.IO.Compression.ZipArchive(new MemoryStream(first, BundleHeader.Size, first.Length - BundleHeader.Size));
         Assert.Single(zip.Entries.Select(e => e.LastWriteTime).Distinct());
         Assert.True(zip.Entries[0].LastWriteTime.Year < 2020);
         Assert.Equal(hash1, hash2);
-        Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(first.AsSpan(948))), hash1);
+        Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(first.AsSpan(BundleHeader.Size))), hash1);
         Assert.Matches("^[0-9a-f]{64}$", hash1);
     }
 

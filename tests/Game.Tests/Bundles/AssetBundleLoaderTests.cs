@@ -14,10 +14,13 @@ public sealed class AssetBundleLoaderTests : IDisposable
     public enum CacheAfter { Absent, Good, Damaged }
 
     readonly FoundationRig _rig = new();
+    readonly ResMgr _res;
     readonly (byte[] Bytes, string FileName) _bundle = TinyBundle.WithText("demo", "hi there");
     readonly List<float> _progress = new();
     bool _done;
     AssetBundle? _result;
+
+    public AssetBundleLoaderTests() => _res = new GameObject(_rig.World, "ResMgr").AddComponent<ResMgr>();
 
     public void Dispose() => _rig.Dispose();
 
@@ -100,6 +103,20 @@ public sealed class AssetBundleLoaderTests : IDisposable
 
         Assert.Equal(new[] { 1f }, _progress);
         Assert.Empty(_rig.Server.Requests);
+    }
+
+    [Fact]
+    public void A_load_runs_on_the_resource_manager_and_needs_no_game_root_but_without_the_manager_gives_none()
+    {
+        _rig.WriteCache(_bundle.FileName, _bundle.Bytes);
+        _rig.World.DestroyImmediate(_rig.Root.GameObject);
+
+        Load(_bundle.FileName);
+        Assert.NotNull(_result);
+
+        _rig.World.DestroyImmediate(_res.GameObject);
+        Load(_bundle.FileName);
+        Assert.Null(_result);
     }
 
     [Fact]

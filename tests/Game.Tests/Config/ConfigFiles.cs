@@ -5,12 +5,12 @@ namespace Pellorine.Game.Tests.Config;
 /// <summary>A minimal valid set of the six configuration files.</summary>
 public static class ConfigFiles
 {
-    public const string Main = "MainConfig.json";
-    public const string AdPos = "AdPosConfig.json";
-    public const string DIYAdPos = "DIYAdPosConfig.json";
-    public const string AssetVersion = "AssetVersionConfig.json";
-    public const string MultiLanguage = "MultiLanguage.txt";
-    public const string Task = "TaskConfig.json";
+    public const string Main = ContentNames.MainConfigFile;
+    public const string AdPos = ContentNames.AdPosConfigFile;
+    public const string DIYAdPos = ContentNames.DIYAdPosConfigFile;
+    public const string AssetVersion = ContentNames.AssetVersionConfigFile;
+    public const string MultiLanguage = ContentNames.MultiLanguageFile;
+    public const string Task = ContentNames.TaskConfigFile;
 
     public static readonly string[] Remote = { Main, AdPos, DIYAdPos, AssetVersion };
 

@@ -120,7 +120,7 @@ public sealed class PackagedDataStartupTests : IDisposable
         Assert.Equal(new[] { RoleCatalog.Normal[0].Name }.Concat(RoleCatalog.Normal.Select(r => r.Name)), config.roleAdConfigList.Select(r => r.JueseName));
         Assert.Equal(RoleCatalog.FreeMode.Select(r => r.Name), config.roleDIYAdConfigList.Select(r => r.JueseName));
         Assert.All(config.roleAdConfigList.Concat(config.roleDIYAdConfigList), r => Assert.NotNull(config.FindAsset(r.JueseName)));
-        Assert.All(config.ConfigModel.allSignConfigDatas, c => Assert.NotNull(config.FindAsset($"signin_{c.key:00}")));
+        Assert.All(config.ConfigModel.allSignConfigDatas, c => Assert.NotNull(config.FindAsset(ContentNames.SignInBundle(c.key))));
         Assert.NotEmpty(config.allTaskData.taskInfoData);
         Assert.NotEmpty(config.allTaskData.openremarkData);
 

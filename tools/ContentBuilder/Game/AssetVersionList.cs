@@ -5,7 +5,7 @@ namespace Pellorine.ContentBuilder.Game;
 /// <summary>"AssetVersionConfig.json": every bundle with the hash its file name carries.</summary>
 public static class AssetVersionList
 {
-    public const string FileName = "AssetVersionConfig.json";
+    public const string FileName = Pellorine.Game.ContentNames.AssetVersionConfigFile;
 
     public static void Write(string contentFolder, IEnumerable<BundleEntry> bundles)
     {

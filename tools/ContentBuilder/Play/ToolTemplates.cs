@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Audio;
 using Pellorine.ContentBuilder.Builtin;
 using Pellorine.ContentBuilder.Builtin.Kit;
@@ -23,7 +24,7 @@ public static class ToolTemplates
     /// <summary>Tools draw above every role layer.</summary>
     public const int SortingOrder = 200;
 
-    public static string PicturePath(string toolName) => CanvasController.ToolTemplatePath(toolName) + "_Tool";
+    public static string PicturePath(string toolName) => ContentNames.ToolTemplate(toolName) + "_Tool";
 
     public static IReadOnlyList<string> Names => new[] { ToolNames.HuaMei };
 
@@ -41,7 +42,7 @@ public static class ToolTemplates
                 ToolNames.HuaMei => HuaMei(world, drawing),
                 _ => throw new InvalidOperationException($"No template for tool {name}."),
             };
-            TextFiles.Write(files.FileOf(CanvasController.ToolTemplatePath(name) + ".template.json"), template);
+            TextFiles.Write(files.FileOf(ContentNames.ToolTemplate(name) + ".template.json"), template);
         }
     }
 
@@ -98,7 +99,7 @@ public static class ToolTemplates
     static string Save(GameObject root, string name)
     {
         var template = Template.FromObject(root);
-        template.Name = CanvasController.ToolTemplatePath(name);
+        template.Name = ContentNames.ToolTemplate(name);
         root.World.DestroyImmediate(root);
         return template.ToJson();
     }

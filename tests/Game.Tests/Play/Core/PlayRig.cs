@@ -69,7 +69,7 @@ public sealed class PlayRig : IDisposable
         var go = new GameObject(World, name);
         if (tool) go.AddComponent<ProbeTool>();
         var template = Template.FromObject(go);
-        template.Name = CanvasController.ToolTemplatePath(name);
+        template.Name = ContentNames.ToolTemplate(name);
         World.DestroyImmediate(go);
         var file = Path.Combine(Game.ContentPath, "Resources", "Tool", name + ".template.json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
