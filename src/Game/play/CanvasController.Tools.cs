@@ -113,7 +113,7 @@ public sealed partial class CanvasController
             var main = MainUI.Ins;
             main?.titleUI?.SetItemFinished(curToolIndex);
             if (curToolIndex < count) curToolIndex++;
-            if (main?.titleUI is { } strip) strip.curTitleTxt = string.Format("{0}/{1}", curToolStepCount, curToolStepCount);
+            if (main?.titleUI?.curTitleTxt is { } counter && Alive(counter)) counter.Content = string.Format("{0}/{1}", curToolStepCount, curToolStepCount);
             if (curToolIndex == count)
                 ResetCamera(0.8f, OnLevelToolsDone, 1f, Vector3.Zero);
             else

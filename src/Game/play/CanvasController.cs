@@ -1,6 +1,7 @@
 using Core.Mgrs;
 using Pellorine.Engine;
 using ZodiDu.Scripts;
+using ZodiDu.Scripts.Model;
 using ZodiDu.Scripts.UI;
 
 namespace Pellorine.Game;
@@ -41,7 +42,7 @@ public sealed partial class CanvasController : XoSingleMono<CanvasController>
     public int curDIYCharacterIndex;
     public int curToolStepCount;
     public int lastToolIndex;
-    public string lastToolName { get; private set; } = "";
+    public string lastToolName { get; set; } = "";
     public string curSelectToolName = "";
     public int currentRequestPermissionStep = -1;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core.Mgrs;
+using Pellorine.ContentBuilder.Game.Screens;
 using Pellorine.Engine;
 using Pellorine.Engine.UI;
 using ZodiDu.Scripts.UI;
@@ -13,6 +14,8 @@ namespace Pellorine.Game.Tests.Play.Core;
 /// </summary>
 public sealed class PlayRig : IDisposable
 {
+    static ScreenSprites? _sprites;
+
     public PlayRig()
     {
         Game.World.Types.RegisterAssembly(typeof(PlayRig).Assembly);
@@ -20,6 +23,8 @@ public sealed class PlayRig : IDisposable
         Root = root;
         var canvas = new GameObject(World, "UICanvas", null, rectTransform: true);
         canvas.AddComponent<Canvas>().RenderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.AddComponent<CanvasScaler>();
+        World.Screen.SetSize(1080, 2100);
         Ui = new GameObject(World, "UIMgr").AddComponent<UIMgr>();
         var go = new GameObject(World, "CanvasController");
         Controller = go.AddComponent<CanvasController>();
@@ -34,6 +39,13 @@ public sealed class PlayRig : IDisposable
         frame.AddComponent<DotLine>();
         frame.SetActive(false);
         Controller.dotLineRect = frame;
+        var templates = PlayScreensContent.Templates(World, _sprites ??= ScreenSprites.Paint());
+        Ui.mainUI = templates[ContentNames.Screens.MainUI];
+        Ui.toolSelectUI = templates[ContentNames.Screens.ToolSelectUI];
+        Ui.stepSelectPanel = templates[ContentNames.Screens.StepSelectPanel];
+        Ui.settingUI = templates[ContentNames.Screens.SettingUI];
+        Ui.guidePanelUI = templates[ContentNames.Screens.GuidePanelUI];
+        Ui.stepsDescriptionUI = templates[ContentNames.Screens.StepsDescriptionUI];
         StubScreens.FillEmptySlots(Ui);
         Ui.ScreenParentHook = () => canvas.Transform;
         Ui.OnOpen<MainUI>();

@@ -6,6 +6,7 @@ using Pellorine.Engine.Native;
 using Pellorine.Engine.Platform;
 using Pellorine.Game.Tests.Startup;
 using ZodiDu.Scripts;
+using ZodiDu.Scripts.Model;
 using ZodiDu.Scripts.UI.TaskUI;
 using MainScene = Pellorine.ContentBuilder.Game.MainScene;
 
@@ -82,8 +83,8 @@ public sealed class RoleLoadOrderTests : IDisposable
         Assert.True(cc.charLayerMode!.huameiRightSR[2]!.GameObject.ActiveSelf);
         Assert.True(cc.curLevelBase!.GameObject.ActiveSelf);
         var strip = ZodiDu.Scripts.UI.MainUI.Ins!.diytitleUi!;
-        Assert.Equal(new[] { 0, 3 }, strip.finished.Order());
-        Assert.Equal(1, strip.current);
+        Assert.Equal(new[] { 0, 3 }, strip.itemList.Select((item, i) => (item, i)).Where(p => p.item.finishIcon!.ActiveSelf).Select(p => p.i));
+        Assert.True(strip.itemList[1].hilightIcon!.ActiveSelf, "the step to play is highlighted");
         Assert.Equal("MeiTong", cc.CurToolName);
     }
 

@@ -56,6 +56,7 @@ public sealed class ToolProtocolTests : IDisposable
     public void A_tool_end_saves_progress_offers_the_next_tool_and_a_second_end_is_ignored()
     {
         _rig.Role("juese_09", 3, "FenBing,1", "KouHong,1", "SaiHong,1");
+        _rig.Main.titleUI!.InitTile(0);
         Cc.StartGame();
         var tool = _rig.Running!;
         Cc.OnFinishTool();
@@ -64,7 +65,7 @@ public sealed class ToolProtocolTests : IDisposable
         Assert.Equal("3,0", _rig.World.Prefs.GetString(PlayProgress.ProgressKey));
         Assert.Equal(1, _rig.World.Prefs.GetInt("FenBing"));
         Assert.True(_rig.Main.nextToolBtn!.GameObject.ActiveSelf);
-        Assert.Contains(0, _rig.Main.titleUI!.finished);
+        Assert.True(_rig.Main.titleUI!.itemList[0].finishIcon!.ActiveSelf, "the strip marks the tool done");
         Assert.True(_rig.Game.Log.Contains("reported its end twice", LogLevel.Warning));
         _rig.Game.Step();
         Assert.False(EngineObject.Alive(tool));
