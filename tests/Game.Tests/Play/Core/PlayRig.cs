@@ -1,6 +1,5 @@
 using System.Numerics;
 using Core.Mgrs;
-using Pellorine.ContentBuilder.Game.Screens;
 using Pellorine.Engine;
 using Pellorine.Engine.UI;
 using ZodiDu.Scripts.UI;
@@ -14,8 +13,6 @@ namespace Pellorine.Game.Tests.Play.Core;
 /// </summary>
 public sealed class PlayRig : IDisposable
 {
-    static ScreenSprites? _sprites;
-
     public PlayRig()
     {
         Game.World.Types.RegisterAssembly(typeof(PlayRig).Assembly);
@@ -39,13 +36,7 @@ public sealed class PlayRig : IDisposable
         frame.AddComponent<DotLine>();
         frame.SetActive(false);
         Controller.dotLineRect = frame;
-        var templates = PlayScreensContent.Templates(World, _sprites ??= ScreenSprites.Paint());
-        Ui.mainUI = templates[ContentNames.Screens.MainUI];
-        Ui.toolSelectUI = templates[ContentNames.Screens.ToolSelectUI];
-        Ui.stepSelectPanel = templates[ContentNames.Screens.StepSelectPanel];
-        Ui.settingUI = templates[ContentNames.Screens.SettingUI];
-        Ui.guidePanelUI = templates[ContentNames.Screens.GuidePanelUI];
-        Ui.stepsDescriptionUI = templates[ContentNames.Screens.StepsDescriptionUI];
+        Screens.PlayScreenRig.SetInPlayTemplates(Ui, World);
         StubScreens.FillEmptySlots(Ui);
         Ui.ScreenParentHook = () => canvas.Transform;
         Ui.OnOpen<MainUI>();
