@@ -123,6 +123,7 @@ public sealed class DesktopShell : Game
         if (_options.Script is null) _input.Poll(_world.Input, _viewport, IsActive);
         PressScriptedKey();
         if (_options.Script is { } script) _shots.AddRange(script.Feed(_world, _frames + 1));
+        ClickScripted();
         float dt = _options.FixedStep
             ? ShellOptions.FixedFrameSeconds
             : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameSeconds);
@@ -166,6 +167,18 @@ public sealed class DesktopShell : Game
         int frame = _frames + 1;
         if (frame == press.Frame) _world.Input.QueueKey(press.Key, true);
         else if (frame == press.Frame + 1) _world.Input.QueueKey(press.Key, false);
+    }
+
+    /// <summary>The clicks of <c>--click-at</c>: the pointer moves there and the button goes down in its frame, up in the next.</summary>
+    void ClickScripted()
+    {
+        int frame = _frames + 1;
+        foreach (var click in _options.Clicks)
+        {
+            if (frame != click.Frame && frame != click.Frame + 1) continue;
+            _world.Input.QueuePointer(click.OnScreen(_world.Screen.Width, _world.Screen.Height));
+            _world.Input.QueueButton(0, frame == click.Frame);
+        }
     }
 
     /// <summary>A failure in the loop is logged once per kind: it would repeat every frame.</summary>
