@@ -6,7 +6,7 @@ using Pellorine.Engine.Native;
 using Pellorine.Engine.Platform;
 using Pellorine.Game.Tests.Startup;
 using ZodiDu.Scripts;
-using ZodiDu.Scripts.Model;
+using ZodiDu.Scripts.UI._SignInUI;
 using ZodiDu.Scripts.UI.TaskUI;
 using MainScene = Pellorine.ContentBuilder.Game.MainScene;
 
