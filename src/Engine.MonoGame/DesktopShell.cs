@@ -30,6 +30,8 @@ public sealed class DesktopShell : Game
     FontLibrary? _fonts;
     Rectangle _viewport;
     int _frames;
+    /// <summary>Pictures the script asks of frames run since the last draw.</summary>
+    readonly List<string> _shots = new();
     bool _resizing, _shutDown, _captured;
 
     public DesktopShell(EngineHost host, ShellOptions options)
@@ -117,8 +119,10 @@ public sealed class DesktopShell : Game
         if (_options.Frames is int limit && _frames >= limit) { base.Update(gameTime); return; }
         // A fixed step is paced by the loop itself; a variable one by the game's target rate.
         if (!_options.FixedStep) _pacer.Pace(_world.Time.TargetFrameRate);
-        _input.Poll(_world.Input, _viewport, IsActive);
+        // A script drives the input alone: the window's pointer would move it elsewhere.
+        if (_options.Script is null) _input.Poll(_world.Input, _viewport, IsActive);
         PressScriptedKey();
+        if (_options.Script is { } script) _shots.AddRange(script.Feed(_world, _frames + 1));
         ClickScripted();
         float dt = _options.FixedStep
             ? ShellOptions.FixedFrameSeconds
@@ -144,6 +148,8 @@ public sealed class DesktopShell : Game
         if (list is null || list.Items.Count == 0) DrawLabel(_options.Title, "Nothing to show yet");
         device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         _textures?.EndFrame();
+        foreach (var shot in _shots) BackBufferCapture.SavePng(device, shot, _world.Log);
+        _shots.Clear();
 
         if (_options.Frames is int limit && _frames >= limit && !_captured)
         {

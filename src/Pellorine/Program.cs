@@ -22,6 +22,12 @@ public static class Program
             Console.Error.WriteLine(error ?? phoneError);
             return 2;
         }
+        if (DebugRole(args, out error) is { } debugRole) Pellorine.Game.GameRoot.CommandLineDebugRole = debugRole;
+        else if (error is not null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
         GameRoot.EnvironmentOverride = phone.Environment;
         using var host = EngineHost.Create(new EngineHostOptions
         {
@@ -47,6 +53,22 @@ public static class Program
             host.World.Log.Error($"The window could not run: {e.Message}");
             return 1;
         }
+    }
+
+    /// <summary>"--debug-role INDEX:LEVEL" (or "--debug-role=INDEX:LEVEL"): start play at that role and level.</summary>
+    static (int Role, int Level)? DebugRole(string[] args, out string? error)
+    {
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string? value = args[i] == "--debug-role" ? (i + 1 < args.Length ? args[i + 1] : null)
+                : args[i].StartsWith("--debug-role=", StringComparison.Ordinal) ? args[i]["--debug-role=".Length..] : null;
+            if (value is null && args[i] != "--debug-role") continue;
+            if (Pellorine.Game.GameRoot.ParseDebugRole(value) is { } parsed) return parsed;
+            error = "--debug-role needs INDEX:LEVEL, a role index of -1 or more and a level index of 0 or more (for example -1:0).";
+            return null;
+        }
+        return null;
     }
 
     /// <summary>The game's and the demos' assemblies, whose components scene and template data may create.</summary>

@@ -17,15 +17,4 @@ namespace Pellorine.Game
 
 }
 
-namespace ZodiDu.Scripts.UI
-{
-    public sealed class RoleBGControl : XoSingleMono<RoleBGControl>
-    {
-        public Color CurBgColor { get; set; }
-        public Image? imgRoleBG;
-        public void RandomRoleBGColor() { }
-        public void ChangeBGByIndex(int index) { }
-        public void CancelBGImage() { }
-    }
-}
 

@@ -41,6 +41,8 @@ public sealed class MainSceneStartupTests : IDisposable
     public void Without_a_server_start_up_reads_the_packaged_configuration_and_runs_its_steps_in_order()
     {
         _game.World.Prefs.SetInt(VibrateTest.VibrateOnKey, 0);
+        // A player with a completed role: the play controller opens the home page and loads no role from the empty bundle list.
+        _game.World.Prefs.SetInt("TotalCompleteRoleNum", 1);
         _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
 
         bool done = _game.StepUntil(() => GameRoot.Ins is { StartupDone: true }, timeoutSeconds: 30);

@@ -15,6 +15,7 @@ public static class MainContent
 
         StartupConfig.Write(contentFolder);
         PainterMaterials.Write(contentFolder);
+        Play.ToolTemplates.Write(contentFolder);
         WriteStartPage(contentFolder, output);
 
         var world = new World(log);

@@ -61,9 +61,6 @@ public static class MainScene
             Screens.Finish.FinishScreensContent.SetSlots(ui, screenTemplates);
         }
 
-        var play = new GameObject(world, "CanvasController");
-        play.AddComponent<CanvasController>().uiCanvas = canvas.Transform;
-
         // The activity's replies are addressed to this object by name.
         var plugin = new GameObject(world, PluginMgr.ObjectName);
         plugin.AddComponent<PluginMgr>();
@@ -72,7 +69,8 @@ public static class MainScene
         var debug = new GameObject(world, "GUITestMgr");
         debug.AddComponent<GUITestMgr>();
 
-        var objects = new List<GameObject> { camera, rootObject, localize, resources, audio, screens, play, canvas, plugin, debug };
+        var objects = new List<GameObject> { camera, rootObject, localize, resources, audio, screens, canvas, plugin, debug };
+        objects.AddRange(Play.PlayObjects.Build(world, camera, canvas));
         if (services is not null) objects.Add(Services.ServiceScene.AntiAddiction(world, services));
         return objects;
     }

@@ -42,6 +42,17 @@ public sealed class PlayScreenRig : IDisposable
 
         var ui = new GameObject(world, "UIMgr").AddComponent<UIMgr>();
         ui.ScreenParentHook = () => Canvas;
+        SetInPlayTemplates(ui, world);
+        ui.levelFinishUI = StandIn<LevelFinishUI>();
+        ui.quitGameUI = StandIn<QuitGameUI>();
+        ui.singleBtnPopupUI = StandIn<SingleBtnPopupUI>();
+        ui.OnInit();
+        UI = ui;
+    }
+
+    /// <summary>Fills the screen manager's slots of the in-play screens with the content builder's templates.</summary>
+    public static void SetInPlayTemplates(UIMgr ui, World world)
+    {
         var templates = PlayScreensContent.Templates(world, _sprites ??= ScreenSprites.Paint());
         ui.mainUI = templates[ContentNames.Screens.MainUI];
         ui.toolSelectUI = templates[ContentNames.Screens.ToolSelectUI];
@@ -49,11 +60,6 @@ public sealed class PlayScreenRig : IDisposable
         ui.settingUI = templates[ContentNames.Screens.SettingUI];
         ui.guidePanelUI = templates[ContentNames.Screens.GuidePanelUI];
         ui.stepsDescriptionUI = templates[ContentNames.Screens.StepsDescriptionUI];
-        ui.levelFinishUI = StandIn<LevelFinishUI>();
-        ui.quitGameUI = StandIn<QuitGameUI>();
-        ui.singleBtnPopupUI = StandIn<SingleBtnPopupUI>();
-        ui.OnInit();
-        UI = ui;
     }
 
     public GameHost Host { get; } = new();
