@@ -17,6 +17,10 @@ public sealed class DesktopShell : Game
     /// must not turn into one huge step.</summary>
     const float MaxFrameSeconds = 0.25f;
 
+    /// <summary>Starts the log line written once the first frame with something of the scene in it
+    /// is on screen (start-up is measured by it).</summary>
+    public const string FirstFrameLog = "First frame drawn";
+
     readonly EngineHost _host;
     readonly World _world;
     readonly ShellOptions _options;
@@ -30,7 +34,7 @@ public sealed class DesktopShell : Game
     FontLibrary? _fonts;
     Rectangle _viewport;
     int _frames;
-    bool _resizing, _shutDown, _captured;
+    bool _resizing, _shutDown, _captured, _sceneDrawn, _firstFrameLogged;
 
     public DesktopShell(EngineHost host, ShellOptions options)
     {
@@ -141,6 +145,7 @@ public sealed class DesktopShell : Game
             catch (Exception e) { LogOnce("Drawing the screen", e); }
         }
         if (list is null || list.Items.Count == 0) DrawLabel(_options.Title, "Nothing to show yet");
+        else _sceneDrawn = true;
         device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         _textures?.EndFrame();
 
@@ -151,6 +156,15 @@ public sealed class DesktopShell : Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!_sceneDrawn || _firstFrameLogged) return;
+        _firstFrameLogged = true;
+        var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        _world.Log.Info($"{FirstFrameLog} after {since.TotalSeconds:F3} s (frame {_frames})");
     }
 
     /// <summary>The key of <c>--press-key-at</c>: down in its frame, up in the next, whatever the window's focus.</summary>
