@@ -31,7 +31,8 @@ public sealed class DesktopShell : Game
     GpuTextureCache? _textures;
     DrawListRenderer? _renderer;
     SpriteBatch? _sprites;
-    FontLibrary? _fonts;
+    // Loaded on a worker thread while the window opens: only the "nothing to show" label uses them.
+    Task<FontLibrary>? _fonts;
     Rectangle _viewport;
     int _frames;
     bool _resizing, _shutDown, _captured, _sceneDrawn, _firstFrameLogged;
@@ -52,13 +53,21 @@ public sealed class DesktopShell : Game
         TargetElapsedTime = TimeSpan.FromSeconds(ShellOptions.FixedFrameSeconds);
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
+        _fonts = Task.Run(() => FontLibrary.FromSystem(_world.Log));
     }
 
     /// <summary>The letterboxed area of the window the engine draws into, in window pixels.</summary>
     public Rectangle Viewport => _viewport;
 
     /// <summary>The fonts, once the window is up.</summary>
-    public FontLibrary? Fonts => _fonts;
+    public FontLibrary? Fonts
+    {
+        get
+        {
+            try { return _fonts?.GetAwaiter().GetResult(); }
+            catch (Exception e) { LogOnce("Loading the fonts", e); return null; }
+        }
+    }
 
     /// <summary>Engine frames run so far.</summary>
     public int FrameCount => _frames;
@@ -82,7 +91,6 @@ public sealed class DesktopShell : Game
         _textures = new GpuTextureCache(GraphicsDevice, _world.Log);
         _renderer = new DrawListRenderer(GraphicsDevice, _textures);
         _sprites = new SpriteBatch(GraphicsDevice);
-        _fonts = FontLibrary.FromSystem(_world.Log);
         var renderer = GlInfo.Renderer() ?? GraphicsDevice.Adapter.Description;
         _world.Device.GraphicsDeviceName = string.IsNullOrWhiteSpace(renderer) ? "OpenGL" : renderer;
         _world.Device.GraphicsDeviceType = nameof(GraphicsDeviceType.OpenGLCore);
@@ -185,15 +193,15 @@ public sealed class DesktopShell : Game
     /// <summary>A centred title and line in the viewport, shown while there is nothing else.</summary>
     void DrawLabel(string title, string line)
     {
-        if (_sprites is null || _fonts is null || !_fonts.HasText) return;
+        if (_sprites is null || Fonts is not { HasText: true } fonts) return;
         GraphicsDevice.Viewport = new Viewport(_viewport);
         float titleSize = Math.Max(12f, _viewport.Height * 0.045f), lineSize = titleSize * 0.5f;
-        var titleMeasure = _fonts.Measure(title, titleSize);
-        var lineMeasure = _fonts.Measure(line, lineSize);
+        var titleMeasure = fonts.Measure(title, titleSize);
+        var lineMeasure = fonts.Measure(line, lineSize);
         float y = _viewport.Height * 0.5f - titleMeasure.Y;
         _sprites.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _fonts.Draw(_sprites, title, new Vector2((_viewport.Width - titleMeasure.X) * 0.5f, y), titleSize, XColor.White);
-        _fonts.Draw(_sprites, line, new Vector2((_viewport.Width - lineMeasure.X) * 0.5f, y + titleMeasure.Y * 1.3f), lineSize, new XColor(200, 200, 200));
+        fonts.Draw(_sprites, title, new Vector2((_viewport.Width - titleMeasure.X) * 0.5f, y), titleSize, XColor.White);
+        fonts.Draw(_sprites, line, new Vector2((_viewport.Width - lineMeasure.X) * 0.5f, y + titleMeasure.Y * 1.3f), lineSize, new XColor(200, 200, 200));
         _sprites.End();
     }
 
@@ -217,7 +225,7 @@ public sealed class DesktopShell : Game
         _renderer?.Dispose();
         _textures?.Dispose();
         _sprites?.Dispose();
-        _fonts?.Dispose();
+        Fonts?.Dispose();
         base.UnloadContent();
     }
 }

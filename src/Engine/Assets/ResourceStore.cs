@@ -14,6 +14,8 @@ public sealed class ResourceStore : IAssetProvider
     readonly World _world;
     readonly Dictionary<(string Path, Type Type), object> _cache = new();
     readonly object _gate = new();
+    // Pictures being read ahead on worker threads, by path (see Prefetch).
+    readonly Dictionary<string, Task> _prefetching = new(StringComparer.Ordinal);
 
     public ResourceStore(World world, string root)
     {
@@ -31,6 +33,7 @@ public sealed class ResourceStore : IAssetProvider
     public object? Load(string path, Type type)
     {
         if (!Accepts(path, type)) return null;
+        AwaitPrefetch(path, type);
         if (TryCached(path, type, out var hit)) return hit;
         var bytes = Read(path, type, out var error);
         if (bytes is null) { _world.Log.Warning(error!); return null; }
@@ -58,6 +61,38 @@ public sealed class ResourceStore : IAssetProvider
             _world.Post(() => op.Complete(FinishAsync(path, type, decoded, error) as T));
         });
         return op;
+    }
+
+    /// <summary>
+    /// Reads and decodes a picture (a texture or sprite resource) on a worker thread ahead of its
+    /// first load, which then waits for it instead of decoding it again. A picture that cannot be
+    /// read is left to that load, which reports it as usual.
+    /// </summary>
+    public void Prefetch(string path, Type type)
+    {
+        if ((type != typeof(Texture2D) && type != typeof(Sprite)) || !ResourcePath.IsSafe(path)) return;
+        lock (_gate)
+        {
+            if (_cache.ContainsKey((path, typeof(Texture2D))) || _prefetching.ContainsKey(path)) return;
+            _prefetching[path] = Task.Run(() =>
+            {
+                try
+                {
+                    var bytes = Read(path, typeof(Texture2D), out _);
+                    if (bytes is not null && ImageCodec.Decode(bytes.Data, bytes.Name) is { } tex) Keep(path, typeof(Texture2D), tex);
+                }
+                catch (Exception) { /* the load reports it */ }
+                finally { lock (_gate) _prefetching.Remove(path); }
+            });
+        }
+    }
+
+    void AwaitPrefetch(string path, Type type)
+    {
+        if (type != typeof(Texture2D) && type != typeof(Sprite)) return;
+        Task? pending;
+        lock (_gate) _prefetching.TryGetValue(path, out pending);
+        pending?.Wait();
     }
 
     object? FinishAsync(string path, Type type, object? decoded, string? error)
