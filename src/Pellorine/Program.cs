@@ -11,6 +11,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupProfile.Start("Pellorine");
         // The font search runs while the engine and the window start.
         Engine.UI.SystemFonts.DiscoverInBackground();
         var options = ShellOptions.Parse(args, out var error);
