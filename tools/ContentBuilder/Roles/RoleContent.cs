@@ -110,9 +110,13 @@ public static class RoleContent
         var world = BundleFiles.NewWorld(log);
         var writer = new BundleWriter(log);
         var skeletons = new List<Pellorine.Engine.Skeleton.SkeletonData>();
-        writer.Add(look.Name, AssetKind.Template, TextFiles.Utf8(RoleTemplate.ToJson(world, look.Name, layers, atlas, skeletons)));
+        // The template is placed from the description written beside her layers.
+        var export = LayerExport.Write(layers);
+        var placement = LayerPlacement.Read(export, look.Name + LayerExport.Suffix);
+        writer.Add(look.Name, AssetKind.Template, TextFiles.Utf8(RoleTemplate.ToJson(world, look.Name, layers, atlas, placement, skeletons)));
         foreach (var s in skeletons) writer.Add(s.Name, AssetKind.Skeleton, TextFiles.Utf8(s.ToJson()));
         writer.AddAtlas(atlas.Name, TextFiles.Utf8(atlas.Json), atlas.Png);
+        writer.Add(look.Name + LayerExport.Suffix, AssetKind.Text, TextFiles.Utf8(export));
         writer.AddAtlas(iconAtlas.Name, TextFiles.Utf8(iconAtlas.Json), iconAtlas.Png);
         writer.Add(look.Name + JsonSuffix, AssetKind.Text, TextFiles.Utf8(RoleDescriptionWriter.Build(look, layers).ToJson(pretty: true)));
         writer.Add(TaskListPrefix + look.Name + JsonSuffix, AssetKind.Text, TextFiles.Utf8(RoleTaskList.ToJson(look, layers)));

@@ -108,6 +108,7 @@ public partial class Kox_Base : Component, ITriggerEnter2D, ITriggerStay2D, ITri
         {
             var c = components[i];
             if (EngineObject.Alive(c) && c.activeState == gameState) Fire(c, null);
+            if (!EngineObject.Alive(this)) return; // the object went at once: the pass ends with it
         }
     }
 
@@ -134,6 +135,7 @@ public partial class Kox_Base : Component, ITriggerEnter2D, ITriggerStay2D, ITri
         {
             var c = components[i];
             if (EngineObject.Alive(c) && c.activeState == trigger) Fire(c, obj);
+            if (!EngineObject.Alive(this)) return;
         }
     }
 

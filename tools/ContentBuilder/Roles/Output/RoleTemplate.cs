@@ -10,21 +10,26 @@ namespace Pellorine.ContentBuilder.Roles.Output;
 
 /// <summary>
 /// The role template: a root named after the role with the layer set, and below it every layer
-/// at its path, drawing its atlas sprite at its place. Authored as live objects in a private
-/// world and saved as template text.
+/// at its path, drawing its atlas sprite in the rectangle her layer-export description gives it
+/// (the dress-up lists of the set follow the description's groups). Authored as live objects in
+/// a private world and saved as template text.
 /// </summary>
 public static class RoleTemplate
 {
-    public static string ToJson(World world, string roleName, RoleLayers layers, BuiltAtlas atlas, List<SkeletonData> skeletons)
-        => ToJson(world, roleName, roleName, layers, atlas, withLayerSet: true, l => l.Name, skeletons);
+    public static string ToJson(World world, string roleName, RoleLayers layers, BuiltAtlas atlas, LayerPlacement placement, List<SkeletonData> skeletons)
+        => ToJson(world, roleName, roleName, layers, atlas, withLayerSet: true, l => l.Name, skeletons, placement);
 
     /// <summary>
     /// Any tree of role layers as a template: <paramref name="rootName"/> names the root, layers
     /// are found in the atlas under <paramref name="spriteName"/>, and with <paramref name="withLayerSet"/>
-    /// the root carries the layer set bound to the layers.
+    /// the root carries the layer set bound to the layers. Without <paramref name="placement"/>
+    /// the layers are placed from a description made of their own drawings.
     /// </summary>
-    public static string ToJson(World world, string templateName, string rootName, RoleLayers layers, BuiltAtlas atlas, bool withLayerSet, Func<RoleLayer, string> spriteName, List<SkeletonData>? skeletons = null)
+    public static string ToJson(World world, string templateName, string rootName, RoleLayers layers, BuiltAtlas atlas, bool withLayerSet, Func<RoleLayer, string> spriteName, List<SkeletonData>? skeletons = null, LayerPlacement? placement = null)
     {
+        placement ??= LayerPlacement.Read(LayerExport.Write(layers), templateName + LayerExport.Suffix);
+        var unknown = placement.Rects.Keys.Except(layers.All.Select(l => l.Name)).FirstOrDefault();
+        if (unknown is not null) throw new InvalidOperationException($"{placement.Source}: '{unknown}' is no layer of {rootName}.");
         var root = new GameObject(world, rootName);
         var set = withLayerSet ? root.AddComponent<CharacteLayerMode>() : null;
         var objects = new Dictionary<string, GameObject>(StringComparer.Ordinal);
@@ -36,10 +41,13 @@ public static class RoleTemplate
             var parent = ParentOf(world, root, objects, positions, layer.Path);
             var image = layer.Image ?? throw new InvalidOperationException($"Layer '{layer.Path}' is not painted.");
             var go = new GameObject(world, layer.Name, parent.Transform);
-            var at = layer.Stretch?.Position ?? image.LocalPosition;
+            var rect = placement.RectOf(layer);
+            var at = LayerPlacement.CentreOf(rect);
             var parentAt = positions.TryGetValue(PathOf(parent, root), out var p) ? p : Vector2.Zero;
             go.Transform.LocalPosition = new Vector3(Round(at - parentAt), 0f);
-            if (layer.Stretch is { } stretch) go.Transform.LocalScale = new Vector3(stretch.Scale, 1f);
+            // The picture fills its rectangle: drawn layers keep their size, the face area is stretched.
+            var scale = rect.Size / new Vector2(image.Width, image.Height);
+            if (scale != Vector2.One) go.Transform.LocalScale = new Vector3(scale, 1f);
 
             var name = spriteName(layer);
             var packed = atlas.Sprites.Single(s => s.Name == name);
@@ -70,16 +78,28 @@ public static class RoleTemplate
         }
         foreach (var layer in layers.All) objects[layer.Path].SetActive(layer.Active);
 
-        if (set is not null) Bind(set, layers, objects);
+        if (set is not null) Bind(set, layers, objects, placement);
         var template = Template.FromObject(root);
         template.Name = templateName;
         return template.ToJson();
     }
 
-    /// <summary>Sets every field of the layer set to its layers, as the editor would.</summary>
-    static void Bind(CharacteLayerMode set, RoleLayers layers, Dictionary<string, GameObject> objects)
+    /// <summary>Sets every field of the layer set to its layers, as the editor would; the dress-up lists hold their groups' items.</summary>
+    static void Bind(CharacteLayerMode set, RoleLayers layers, Dictionary<string, GameObject> objects, LayerPlacement placement)
     {
-        foreach (var (fieldName, paths) in layers.Fields)
+        var fields = layers.Fields.Where(f => !LayerExport.DressUpGroups.Any(g => LayerExport.FieldOf(g) == f.Key))
+            .Select(f => (f.Key, (IReadOnlyList<string>)f.Value)).ToList();
+        foreach (var group in LayerExport.DressUpGroups)
+            if (layers.PathsOf(LayerExport.FieldOf(group)).Count > 0 && !placement.Groups.Any(g => g.name == group))
+                throw new InvalidOperationException($"{placement.Source}: no group '{group}'.");
+        foreach (var group in placement.Groups)
+        {
+            if (!LayerExport.DressUpGroups.Contains(group.name)) throw new InvalidOperationException($"{placement.Source}: '{group.name}' is no dress-up group.");
+            foreach (var item in group.spritesInfo)
+                if (!objects.ContainsKey(item.path)) throw new InvalidOperationException($"{placement.Source}: the group '{group.name}' names '{item.path}', which is no layer.");
+            fields.Add((LayerExport.FieldOf(group.name), group.spritesInfo.Select(s => s.path).ToList()));
+        }
+        foreach (var (fieldName, paths) in fields)
         {
             var field = typeof(CharacteLayerMode).GetField(fieldName, BindingFlags.Public | BindingFlags.Instance)
                 ?? throw new InvalidOperationException($"The layer set has no field '{fieldName}'.");

@@ -1,0 +1,3 @@
+namespace Pellorine.Game;
+
+public enum GameAnim { None = 0, BeginGame = 1, QuitGame = 2 }

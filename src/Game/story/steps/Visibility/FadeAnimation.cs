@@ -1,0 +1,3 @@
+namespace Pellorine.Game;
+
+public enum FadeAnimation { FadeIn = 0, FadeOut = 1 }
