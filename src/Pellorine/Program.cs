@@ -7,7 +7,9 @@ namespace Pellorine;
 public static class Program
 {
     const string GameAssembly = "Pellorine.Game";
-    const string StartScene = "Main";
+    /// <summary>The components of the demo scenes ("--scene Demo", "--scene UIDemo").</summary>
+    const string DemoAssembly = "Pellorine.Demo";
+    const string StartScene = Pellorine.Game.ContentNames.MainScene;
 
     public static int Main(string[] args)
     {
@@ -44,14 +46,15 @@ public static class Program
         }
     }
 
-    /// <summary>The game's assembly, whose components scene and template data may create.</summary>
+    /// <summary>The game's and the demos' assemblies, whose components scene and template data may create.</summary>
     static Assembly[] GameAssemblies()
     {
-        try { return [Assembly.Load(GameAssembly)]; }
-        catch (Exception e)
+        var assemblies = new List<Assembly>();
+        foreach (var name in new[] { GameAssembly, DemoAssembly })
         {
-            Console.Error.WriteLine($"[error] Game assembly {GameAssembly} not loaded: {e.Message}");
-            return [];
+            try { assemblies.Add(Assembly.Load(name)); }
+            catch (Exception e) { Console.Error.WriteLine($"[error] Assembly {name} not loaded: {e.Message}"); }
         }
+        return assemblies.ToArray();
     }
 }

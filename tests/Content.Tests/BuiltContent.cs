@@ -1,20 +1,8 @@
-using Pellorine.ContentBuilder;
-
 namespace Pellorine.Content.Tests;
 
-/// <summary>The demo content built once into a temp folder, shared by the tests of a class.</summary>
-public sealed class BuiltContent : IDisposable
+/// <summary>Temp folders for builds, and comparing two builds.</summary>
+public static class BuiltContent
 {
-    public BuiltContent()
-    {
-        Folder = NewFolder();
-        DemoContent.Build(Folder, TextWriter.Null);
-    }
-
-    public string Folder { get; }
-
-    public string LocalBundles => ContentLayout.LocalBundlesFolder(Folder);
-
     public static string NewFolder()
     {
         var path = Path.Combine(Path.GetTempPath(), "pellorine-content-" + Guid.NewGuid().ToString("N"));
@@ -48,5 +36,14 @@ public sealed class BuiltContent : IDisposable
         return a;
     }
 
-    public void Dispose() => Delete(Folder);
+    /// <summary>Copies every file below <paramref name="from"/> into <paramref name="to"/>.</summary>
+    public static void CopyTree(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var dest = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(dest)!);
+            File.Copy(file, dest, overwrite: true);
+        }
+    }
 }

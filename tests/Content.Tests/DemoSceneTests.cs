@@ -1,7 +1,7 @@
-using System.Numerics;
+using Pellorine.Content.Tests.Game;
 using Pellorine.ContentBuilder;
-using Pellorine.ContentBuilder.Art;
-using Pellorine.ContentBuilder.Output;
+using Pellorine.ContentBuilder.Demo;
+using Pellorine.Demo;
 using Pellorine.Engine;
 using Pellorine.Engine.Logging;
 using Pellorine.Engine.Platform;
@@ -9,35 +9,43 @@ using Pellorine.Game;
 
 namespace Pellorine.Content.Tests;
 
-public sealed class DemoSceneTests : IClassFixture<BuiltContent>
+/// <summary>The demo scene written beside the game's content, showing a role from her packaged bundle.</summary>
+[Collection(GameContentCollection.Name)]
+public sealed class DemoSceneTests
 {
-    readonly BuiltContent _content;
+    readonly BuiltGameContent _content;
 
-    public DemoSceneTests(BuiltContent content) => _content = content;
+    public DemoSceneTests(BuiltGameContent content) => _content = content;
 
+    /// <summary>A copy of the game content with the demo scene, broken on request, loaded in a fresh world.</summary>
     sealed class Run : IDisposable
     {
         readonly string _scratch = BuiltContent.NewFolder();
 
-        public Run(string contentFolder)
+        public Run(string gameContent, Action<string>? breakIt = null)
         {
+            var folder = Path.Combine(_scratch, "content");
+            BuiltContent.CopyTree(gameContent, folder);
+            DemoContent.Build(folder, TextWriter.Null);
+            breakIt?.Invoke(folder);
             World = new World(new EngineLog { WriteToConsole = false });
             Log = new LogCapture(World.Log);
-            World.Paths = new AppPaths(Path.Combine(_scratch, "data"), contentFolder, Path.Combine(_scratch, "cache"), World.Log);
-            World.Types.RegisterAssembly(typeof(DemoPortraitLoader).Assembly);
-            new SceneFiles(ContentLayout.ScenesFolder(contentFolder)).Install(World);
+            World.Paths = new AppPaths(Path.Combine(_scratch, "data"), folder, Path.Combine(_scratch, "cache"), World.Log);
+            World.Types.RegisterAssembly(typeof(GameRoot).Assembly);
+            World.Types.RegisterAssembly(typeof(DemoRoleLoader).Assembly);
+            new SceneFiles(ContentLayout.ScenesFolder(folder)).Install(World);
         }
 
         public World World { get; }
         public LogCapture Log { get; }
 
         /// <summary>Loads the demo scene and runs frames until its loader is done (bundle reads finish on worker threads).</summary>
-        public DemoPortraitLoader LoadDemo()
+        public DemoRoleLoader LoadDemo()
         {
             var op = World.Scenes.LoadSceneAsync(DemoScene.Name, additive: false);
             for (int i = 0; i < 10 && !op.IsDone; i++) World.RunFrame(1 / 60f);
             Assert.True(op.Scene is not null, "the demo scene did not load");
-            var loader = Assert.Single(World.FindAll<DemoPortraitLoader>());
+            var loader = Assert.Single(World.FindAll<DemoRoleLoader>());
             var deadline = DateTime.UtcNow.AddSeconds(20);
             while (!loader.Finished && DateTime.UtcNow < deadline)
             {
@@ -53,101 +61,73 @@ public sealed class DemoSceneTests : IClassFixture<BuiltContent>
     }
 
     [Fact]
-    public void The_scene_frames_the_portrait_and_loads_it_from_the_listed_bundle()
+    public void The_scene_frames_the_role_placed_from_her_listed_bundle_and_shows_her_face_in_the_middle()
     {
         using var run = new Run(_content.Folder);
+        run.World.Screen.SetSize(DemoScene.ViewWidth / 2, DemoScene.ViewHeight / 2);
         var loader = run.LoadDemo();
 
         Assert.DoesNotContain(run.Log.Lines, l => l.Level == LogLevel.Error);
-        var camera = Camera.GetMain(run.World);
-        Assert.NotNull(camera);
-        Assert.Equal(Camera.MainCameraTag, camera!.GameObject.Tag);
-        Assert.NotEqual(5f, camera.OrthographicSize);
-        Assert.True(camera.BackgroundColor.R > 0.9f && camera.BackgroundColor.B > 0.85f, "pastel background expected");
+        var role = loader.Role;
+        Assert.NotNull(role);
+        Assert.Same(loader.Transform, role!.Transform.Parent);
+        Assert.Equal(ContentNames.RoleTemplate(DemoContent.RoleName), role.Name.Replace("(Clone)", ""));
+        Assert.NotNull(role.GetComponent<CharacteLayerMode>());
 
-        var portrait = loader.Portrait;
-        Assert.NotNull(portrait);
-        Assert.Same(loader.Transform, portrait!.Transform.Parent);
-        Assert.Equal(PortraitTemplate.ObjectNames.Count, portrait.GetComponentsInChildren<SpriteRenderer>().Count(r => r.Sprite is not null));
+        // The camera's view holds the picture's width, which takes most of it.
+        var camera = Camera.GetMain(run.World)!;
+        float halfW = camera.OrthographicSize * DemoScene.ViewWidth / DemoScene.ViewHeight;
+        Assert.InRange(DemoScene.RoleWidth / (2 * halfW), 0.8f, 1f);
 
-        // The camera's view holds the whole portrait, and the portrait takes most of its width.
-        float halfH = camera.OrthographicSize, halfW = halfH * DemoScene.ViewWidth / DemoScene.ViewHeight;
-        var c = camera.Transform.Position;
-        var bounds = portrait.GetComponentsInChildren<SpriteRenderer>().Select(r => r.Bounds).ToArray();
-        float left = bounds.Min(b => b.XMin), right = bounds.Max(b => b.XMax), bottom = bounds.Min(b => b.YMin), top = bounds.Max(b => b.YMax);
-        Assert.True(left >= c.X - halfW && right <= c.X + halfW && bottom >= c.Y - halfH && top <= c.Y + halfH);
-        Assert.InRange((right - left) / (2 * halfW), 0.7f, 0.95f);
+        // Her face covers the centre of the picture; the corners show the backdrop.
+        var shot = ScreenCapture.Capture(run.World);
+        var centre = shot.GetPixel(shot.Width / 2, shot.Height / 2);
+        Assert.True(centre.R > 0.75f && centre.R > centre.G && centre.G > centre.B, $"skin expected at the centre, not {centre}");
+        var corner = shot.GetPixel(2, shot.Height - 3);
+        Assert.True(MathF.Abs(corner.R - camera.BackgroundColor.R) < 0.01f && MathF.Abs(corner.B - camera.BackgroundColor.B) < 0.01f, $"corner {corner}");
     }
 
     [Fact]
-    public void The_rendered_view_shows_each_part_where_it_belongs_and_on_top_of_the_face()
+    public void Building_the_scene_twice_gives_the_same_bytes()
     {
-        using var run = new Run(_content.Folder);
-        run.World.Screen.SetSize(DemoScene.ViewWidth, DemoScene.ViewHeight);
-        run.LoadDemo();
-        var shot = ScreenCapture.Capture(run.World);
-        var camera = Camera.GetMain(run.World)!;
-
-        // A point of the drawing (its own units, y down) as seen on screen.
-        Color At(float x, float y)
+        var a = BuiltContent.NewFolder();
+        var b = BuiltContent.NewFolder();
+        try
         {
-            float k = PortraitLayout.Scale / PortraitLayout.PixelsPerUnit;
-            var world = new Vector3((x - PortraitLayout.CenterX) * k, (PortraitLayout.Height / 2f - y) * k, 0f);
-            var p = camera.WorldToScreenPoint(world);
-            return shot.GetPixel((int)p.X, (int)p.Y);
+            DemoContent.Build(a, TextWriter.Null);
+            DemoContent.Build(b, TextWriter.Null);
+            var files = BuiltContent.AssertSameFiles(a, b);
+            Assert.Equal(new[] { Path.Combine(ContentLayout.Scenes, DemoScene.Name + SceneFiles.Extension) }, files.Keys);
         }
-
-        var background = camera.BackgroundColor;
-        foreach (var corner in new[] { shot.GetPixel(2, 2), shot.GetPixel(shot.Width - 3, shot.Height - 3) })
-            Assert.True(Near(corner, background), $"corner {corner}");
-        Assert.True(Near(At(PortraitLayout.CenterX, 40), background), "above the hair");
-
-        var forehead = At(PortraitLayout.CenterX, (PortraitLayout.BrowY + PortraitLayout.EyeY) / 2);
-        Assert.True(forehead.R > 0.9f && forehead.G > 0.8f && forehead.B > 0.75f && forehead.R > forehead.B, $"skin {forehead}");
-        foreach (int side in new[] { -1, 1 })
+        finally
         {
-            var iris = At(PortraitLayout.CenterX + side * PortraitLayout.EyeOffsetX, PortraitLayout.EyeY + 24);
-            Assert.True(iris.B > iris.R + 0.1f, $"iris {iris}");
-            var brow = At(PortraitLayout.CenterX + side * PortraitLayout.EyeOffsetX, PortraitLayout.BrowY - 10);
-            Assert.True(brow.R < 0.75f && brow.R > brow.B, $"brow {brow}");
+            BuiltContent.Delete(a);
+            BuiltContent.Delete(b);
         }
-        var lip = At(PortraitLayout.CenterX, PortraitLayout.MouthY + 10);
-        Assert.True(lip.R - lip.G > 0.2f, $"lips {lip}");
-        var fringe = At(PortraitLayout.CenterX, 200);
-        Assert.True(fringe.R < 0.85f && fringe.R > fringe.B, $"hair {fringe}");
     }
-
-    static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f;
 
     public static TheoryData<string, string> Breakages => new()
     {
         { "no list", "list:delete" },
         { "list is not JSON", "list:{ not json" },
-        { "list without the bundle", "list:{ \"bundles\": [ { \"name\": \"other\", \"file\": \"other.ab\" } ] }" },
-        { "list points outside the folder", "list:{ \"bundles\": [ { \"name\": \"demo_portrait\", \"file\": \"../x.ab\" } ] }" },
+        { "list without the role", "list:[ { \"index\": 0, \"ABName\": \"other\", \"ABHash\": \"00\" } ]" },
+        { "list points outside the folder", $"list:[ {{ \"index\": 0, \"ABName\": \"{DemoContent.RoleName}\", \"ABHash\": \"../x\" }} ]" },
         { "bundle file missing", "bundle:delete" },
         { "bundle file corrupt", "bundle:truncate" },
-        { "bundle without the template", "scene:template" },
+        { "bundle without the template", "scene:role" },
     };
 
     [Theory]
     [MemberData(nameof(Breakages))]
     public void A_broken_bundle_or_list_is_logged_and_leaves_the_scene_as_it_is(string what, string breakage)
     {
-        var copy = BuiltContent.NewFolder();
-        try
-        {
-            CopyTree(_content.Folder, copy);
-            Break(copy, breakage);
-            using var run = new Run(copy);
-            var loader = run.LoadDemo();
+        using var run = new Run(_content.Folder, folder => Break(folder, breakage));
+        var loader = run.LoadDemo();
 
-            Assert.Null(loader.Portrait);
-            Assert.True(run.Log.Lines.Any(l => l.Level == LogLevel.Error), $"{what}: no error was logged");
-            Assert.Empty(loader.Transform.Children);
-            Assert.NotNull(Camera.GetMain(run.World));
-        }
-        finally { BuiltContent.Delete(copy); }
+        Assert.Null(loader.Role);
+        Assert.True(run.Log.Lines.Any(l => l.Level == LogLevel.Error), $"{what}: no error was logged");
+        Assert.Empty(loader.Transform.Children);
+        Assert.NotNull(Camera.GetMain(run.World));
     }
 
     static void Break(string content, string breakage)
@@ -156,29 +136,23 @@ public sealed class DemoSceneTests : IClassFixture<BuiltContent>
         var (target, action) = (breakage[..breakage.IndexOf(':')], breakage[(breakage.IndexOf(':') + 1)..]);
         if (target == "scene")
         {
-            // The loader asks for a template the bundle does not have.
+            // The loader asks for a role whose template the bundle does not have.
             var scene = Path.Combine(ContentLayout.ScenesFolder(content), DemoScene.Name + SceneFiles.Extension);
             var text = File.ReadAllText(scene);
-            Assert.Contains($"\"{PortraitTemplate.Name}\"", text);
-            File.WriteAllText(scene, text.Replace($"\"{PortraitTemplate.Name}\"", "\"NoSuchTemplate\""));
+            Assert.Contains($"\"{DemoContent.RoleName}\"", text);
+            File.WriteAllText(scene, text.Replace($"\"{DemoContent.RoleName}\"", "\"juese_none\""));
+            var list = Path.Combine(local, ContentNames.AssetVersionConfigFile);
+            File.WriteAllText(list, File.ReadAllText(list).Replace($"\"{DemoContent.RoleName}\"", "\"juese_none\""));
             return;
         }
-        var path = target == "list" ? Path.Combine(local, DemoBundleList.FileName) : Directory.GetFiles(local, "*.ab").Single();
+        var path = target == "list"
+            ? Path.Combine(local, ContentNames.AssetVersionConfigFile)
+            : Directory.GetFiles(local, DemoContent.RoleName + "_*" + ContentNames.BundleFileSuffix).Single();
         switch (action)
         {
             case "delete": File.Delete(path); break;
             case "truncate": File.WriteAllBytes(path, File.ReadAllBytes(path)[..2000]); break;
             default: File.WriteAllText(path, action); break;
-        }
-    }
-
-    static void CopyTree(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var dest = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(dest)!);
-            File.Copy(file, dest);
         }
     }
 }

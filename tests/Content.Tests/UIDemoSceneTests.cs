@@ -1,12 +1,12 @@
 using System.Numerics;
 using Pellorine.ContentBuilder;
 using Pellorine.ContentBuilder.UIDemo;
+using Pellorine.Demo;
 using Pellorine.Engine;
 using Pellorine.Engine.Logging;
 using Pellorine.Engine.Platform;
 using Pellorine.Engine.Skeleton;
 using Pellorine.Engine.UI;
-using Pellorine.Engine.UI.Showcase;
 
 namespace Pellorine.Content.Tests;
 
@@ -37,6 +37,7 @@ public sealed class UIDemoSceneTests : IClassFixture<BuiltUIDemo>, IDisposable
         _log = new LogCapture(_world.Log);
         _world.Paths = new AppPaths(Path.Combine(_scratch, "data"), content.Folder, Path.Combine(_scratch, "cache"), _world.Log);
         _world.Resources = new ResourceStore(_world, _world.Paths.ResourcesPath);
+        _world.Types.RegisterAssembly(typeof(UIDemoController).Assembly);
         new SceneFiles(ContentLayout.ScenesFolder(content.Folder), _world.Resources).Install(_world);
         _world.Screen.SetSize(540, 1050);
         var op = _world.Scenes.LoadSceneAsync(UIDemoScene.Name, additive: false);

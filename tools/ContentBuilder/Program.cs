@@ -9,7 +9,7 @@ if (args.Length != 1 || string.IsNullOrWhiteSpace(args[0]))
 BuilderMemory.Limit();
 try
 {
-    DemoContent.Build(Path.GetFullPath(args[0]), Console.Out);
+    Pellorine.ContentBuilder.Demo.DemoContent.Build(Path.GetFullPath(args[0]), Console.Out);
     Pellorine.ContentBuilder.UIDemo.UIDemoContent.Build(Path.GetFullPath(args[0]), Console.Out);
     Pellorine.ContentBuilder.Game.GameContent.Build(Path.GetFullPath(args[0]), Console.Out);
     Pellorine.ContentBuilder.Game.MainContent.Build(Path.GetFullPath(args[0]), Console.Out);

@@ -35,29 +35,43 @@ public sealed class AssetBundle : IAssetProvider
 
     public bool Contains(string name) => !IsUnloaded && name is not null && AssetNames.Contains(name, StringComparer.Ordinal);
 
-    /// <summary>Reads and verifies the file off the main thread; the result is the bundle or none (logged).</summary>
-    public static BundleOpenRequest OpenAsync(World world, string path, long offset = BundleHeader.Size)
+    /// <summary>
+    /// Reads and verifies the file off the main thread; the result is the bundle or none (logged).
+    /// With <paramref name="payloadDigest"/> (hex SHA-256) a file whose payload is another is refused too.
+    /// </summary>
+    public static BundleOpenRequest OpenAsync(World world, string path, long offset = BundleHeader.Size, string? payloadDigest = null)
     {
         var op = new BundleOpenRequest(path);
         Task.Run(() =>
         {
             BundleContents? contents = null;
             string error;
-            bool missing = false;
-            try { contents = BundleReader.Read(File.ReadAllBytes(path), offset, out error); }
+            bool missing = false, wrongDigest = false;
+            try { contents = BundleReader.Read(File.ReadAllBytes(path), offset, out error, out wrongDigest, payloadDigest); }
             catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { error = "file not found"; missing = true; }
             catch (Exception e) { error = e.Message; }
             // A missing file is an ordinary miss (callers fall back to another copy); damage is an error.
             var level = missing ? LogLevel.Warning : LogLevel.Error;
-            world.Post(() => op.Complete(Register(world, Path.GetFileNameWithoutExtension(path), contents, path, error, level)));
+            world.Post(() =>
+            {
+                op.WrongDigest = wrongDigest;
+                op.Complete(Register(world, Path.GetFileNameWithoutExtension(path), contents, path, error, level));
+            });
         });
         return op;
     }
 
-    /// <summary>Opens a bundle held in memory, on the calling thread.</summary>
+    /// <summary>Opens a bundle held in memory, on the calling thread; none (logged) for anything unusable, never an exception.</summary>
     public static AssetBundle? OpenFromBytes(World world, byte[] data, string name = "", long offset = BundleHeader.Size)
     {
-        var contents = BundleReader.Read(data ?? Array.Empty<byte>(), offset, out var error);
+        BundleContents? contents;
+        string error;
+        try { contents = BundleReader.Read(data ?? Array.Empty<byte>(), offset, out error, out _); }
+        catch (Exception e)
+        {
+            contents = null;
+            error = e.Message;
+        }
         return Register(world, name, contents, name, error, LogLevel.Error);
     }
 

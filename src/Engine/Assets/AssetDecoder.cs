@@ -21,8 +21,8 @@ internal static class AssetDecoder
         switch (a.Kind)
         {
             case AssetKind.Texture:
-                var tex = ImageCodec.Decode(a.Data, a.Name);
-                if (tex is null) log.Error($"{where}: '{a.Name}' is not a readable PNG or JPEG image.");
+                var tex = ImageCodec.Decode(a.Data, a.Name, out var imageProblem);
+                if (tex is null) log.Error($"{where}: texture '{a.Name}' is unusable: {imageProblem}.");
                 return tex;
             case AssetKind.Text:
                 return new TextAsset(a.Name, a.Data);
@@ -61,10 +61,11 @@ internal static class AssetDecoder
             log.Error($"{where}: atlas '{a.Name}' is unreadable: {error}.");
             return null;
         }
-        var tex = a.AtlasPng is null ? null : ImageCodec.Decode(a.AtlasPng, a.Name);
+        string imageProblem = "it has none";
+        var tex = a.AtlasPng is null ? null : ImageCodec.Decode(a.AtlasPng, a.Name, out imageProblem);
         if (tex is null)
         {
-            log.Error($"{where}: atlas '{a.Name}' has no readable texture.");
+            log.Error($"{where}: atlas '{a.Name}' has no readable texture: {imageProblem}.");
             return null;
         }
         return file.Build(a.Name, tex, log.Warning);

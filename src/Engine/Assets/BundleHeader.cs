@@ -31,6 +31,9 @@ internal static class BundleHeader
         return header;
     }
 
+    /// <summary>The payload digest the header holds.</summary>
+    public static ReadOnlySpan<byte> Digest(ReadOnlySpan<byte> header) => header.Slice(20, 32);
+
     /// <summary>Checks the header against the payload; false with the reason when they disagree.</summary>
     public static bool Verify(ReadOnlySpan<byte> header, ReadOnlySpan<byte> payload, out string error)
     {

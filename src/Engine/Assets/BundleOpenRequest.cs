@@ -8,4 +8,7 @@ public sealed class BundleOpenRequest : AsyncOp<AssetBundle>
     public string Path { get; }
 
     public AssetBundle? Bundle => Result;
+
+    /// <summary>The file is a whole bundle, but not the one the expected digest names.</summary>
+    public bool WrongDigest { get; internal set; }
 }

@@ -8,16 +8,28 @@ internal sealed record BundleContents(BundleManifest Manifest, IReadOnlyDictiona
 /// <summary>
 /// Verifies and unpacks a bundle file. The header sits in the 948 bytes just before
 /// <c>offset</c> and the payload runs from <c>offset</c> to the end of the file. Everything is
-/// checked before anything is used, so a damaged file is refused as a whole. Safe off the main thread.
+/// checked before anything is used, so a damaged file is refused as a whole; entries are inflated
+/// within <see cref="BundleLimits"/>. Safe off the main thread.
 /// </summary>
 internal static class BundleReader
 {
-    public static BundleContents? Read(byte[] file, long offset, out string error)
+    /// <param name="payloadDigest">When given, the hex SHA-256 the payload must have (the one a bundle's file name carries);
+    /// <paramref name="wrongDigest"/> tells a whole bundle of other contents from a damaged one.</param>
+    public static BundleContents? Read(byte[] file, long offset, out string error, out bool wrongDigest, string? payloadDigest = null)
     {
+        wrongDigest = false;
         if (offset < BundleHeader.Size) { error = $"offset {offset} leaves no room for the {BundleHeader.Size}-byte header"; return null; }
         if (file.LongLength < offset) { error = $"the file is truncated ({file.LongLength} bytes)"; return null; }
         var header = file.AsSpan((int)(offset - BundleHeader.Size), BundleHeader.Size);
         if (!BundleHeader.Verify(header, file.AsSpan((int)offset), out error)) return null;
+        // The header's digest has just been checked against the payload, so it stands for it.
+        var digest = Convert.ToHexStringLower(BundleHeader.Digest(header));
+        if (payloadDigest is not null && !string.Equals(digest, payloadDigest, StringComparison.OrdinalIgnoreCase))
+        {
+            wrongDigest = true;
+            error = $"its payload digest {digest} is not the expected {payloadDigest}";
+            return null;
+        }
         return Unzip(file, (int)offset, out error);
     }
 
@@ -30,7 +42,10 @@ internal static class BundleReader
             using var zip = new ZipArchive(stream, ZipArchiveMode.Read);
             var manifestEntry = zip.GetEntry(BundleManifest.EntryName);
             if (manifestEntry is null) { error = "the payload has no manifest"; return null; }
-            var manifest = BundleManifest.Parse(ReadEntry(manifestEntry), out error);
+            long budget = BundleLimits.MaxInflatedBytes;
+            var manifestBytes = ReadEntry(manifestEntry, ref budget, out error);
+            if (manifestBytes is null) return null;
+            var manifest = BundleManifest.Parse(manifestBytes, out error);
             if (manifest is null) return null;
 
             var entries = new Dictionary<string, byte[]>(StringComparer.Ordinal);
@@ -40,7 +55,9 @@ internal static class BundleReader
                     if (entries.ContainsKey(name)) continue;
                     var entry = zip.GetEntry(name);
                     if (entry is null) { error = $"entry '{name}' of asset '{asset.Name}' is missing"; return null; }
-                    entries[name] = ReadEntry(entry);
+                    var bytes = ReadEntry(entry, ref budget, out error);
+                    if (bytes is null) return null;
+                    entries[name] = bytes;
                 }
             return new BundleContents(manifest, entries);
         }
@@ -51,11 +68,27 @@ internal static class BundleReader
         }
     }
 
-    static byte[] ReadEntry(ZipArchiveEntry entry)
+    /// <summary>
+    /// The inflated entry, or none when it is larger than one entry or the rest of <paramref name="budget"/>
+    /// may be, or not the size it declares. The declared size is checked before anything is inflated and
+    /// the entry is read into a buffer of exactly that size, so at most that much is ever taken.
+    /// </summary>
+    static byte[]? ReadEntry(ZipArchiveEntry entry, ref long budget, out string error)
     {
+        error = "";
+        long limit = Math.Min(BundleLimits.MaxEntryBytes, budget);
+        if (entry.Length > limit) { error = TooLarge(entry, limit); return null; }
+        var bytes = new byte[Math.Max(0, entry.Length)];
         using var s = entry.Open();
-        using var ms = new MemoryStream();
-        s.CopyTo(ms);
-        return ms.ToArray();
+        int read = 0, n;
+        while (read < bytes.Length && (n = s.Read(bytes, read, bytes.Length - read)) > 0) read += n;
+        if (read < bytes.Length || s.ReadByte() >= 0) { error = $"entry '{entry.FullName}' does not inflate to the {bytes.Length} bytes it declares"; return null; }
+        budget -= bytes.Length;
+        return bytes;
     }
+
+    static string TooLarge(ZipArchiveEntry entry, long limit)
+        => limit < BundleLimits.MaxEntryBytes
+            ? $"entry '{entry.FullName}' takes the bundle over {BundleLimits.MaxInflatedBytes} inflated bytes"
+            : $"entry '{entry.FullName}' inflates to more than {limit} bytes";
 }

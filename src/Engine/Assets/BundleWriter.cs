@@ -12,6 +12,9 @@ namespace Pellorine.Engine;
 /// </summary>
 public sealed class BundleWriter
 {
+    /// <summary>Bytes of header in front of the payload; readers start the payload here.</summary>
+    public const int HeaderSize = BundleHeader.Size;
+
     // Zip times have a two-second grain and start in 1980; any fixed value will do.
     static readonly DateTimeOffset FixedTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 

@@ -5,12 +5,23 @@ namespace Pellorine.Engine;
 /// <summary>
 /// PNG and JPEG to and from <see cref="Texture2D"/>. Decoded images come out with straight alpha and
 /// rows flipped so that pixel (0, 0) is the bottom-left; a JPEG's stored orientation is applied, so
-/// camera photos stand upright. Unreadable data gives none, never an exception.
+/// camera photos stand upright. Unreadable data gives none, never an exception; so does a picture
+/// that declares more than <see cref="MaxSide"/> or <see cref="MaxPixels"/>, before its pixels are taken.
 /// </summary>
 public static class ImageCodec
 {
-    public static Texture2D? Decode(byte[] data, string name = "")
+    /// <summary>Longest side a decoded picture may have.</summary>
+    public const int MaxSide = 8192;
+
+    /// <summary>Most pixels a decoded picture may have (each takes 4 bytes twice while it decodes).</summary>
+    public const long MaxPixels = 8192L * 4096;
+
+    public static Texture2D? Decode(byte[] data, string name = "") => Decode(data, name, out _);
+
+    /// <summary>The picture, or none with <paramref name="problem"/> saying why.</summary>
+    public static Texture2D? Decode(byte[] data, string name, out string problem)
     {
+        problem = "it is not a readable PNG or JPEG image";
         if (data is null || data.Length == 0) return null;
         try
         {
@@ -20,11 +31,17 @@ public static class ImageCodec
             if (codec.EncodedFormat is not (SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg)) return null;
             int w = codec.Info.Width, h = codec.Info.Height;
             if (w <= 0 || h <= 0) return null;
+            if (w > MaxSide || h > MaxSide || (long)w * h > MaxPixels)
+            {
+                problem = $"it declares {w} x {h} pixels, more than a picture may have ({MaxSide} a side, {MaxPixels} in all)";
+                return null;
+            }
             var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
             if (codec.EncodedOrigin == SKEncodedOrigin.TopLeft) return DecodeUpright(codec, info, name);
             var raw = new byte[info.BytesSize];
             // A truncated file decodes partly (IncompleteInput); that is bad data, not an image.
             if (codec.GetPixels(info, raw) != SKCodecResult.Success) return null;
+            problem = "";
             return ToTexture(raw, w, h, codec.EncodedOrigin, name);
         }
         catch (Exception)

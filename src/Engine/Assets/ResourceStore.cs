@@ -9,7 +9,7 @@ namespace Pellorine.Engine;
 /// </summary>
 public sealed class ResourceStore : IAssetProvider
 {
-    const string Where = "Resources";
+    const string Where = Platform.AppPaths.ResourcesFolder;
 
     readonly World _world;
     readonly Dictionary<(string Path, Type Type), object> _cache = new();

@@ -39,7 +39,7 @@ public sealed class EngineHost : IDisposable
         world.Device = Platform.DeviceInfo.Detect();
         world.Prefs = options.InMemoryPreferences ? PreferenceStore.InMemory(log) : PreferenceStore.Open(paths.PreferencesFilePath, log);
         world.Resources = new ResourceStore(world, paths.ResourcesPath);
-        var scenes = new SceneFiles(Path.Combine(paths.ContentPath, "Scenes"), world.Resources);
+        var scenes = new SceneFiles(paths.ScenesPath, world.Resources);
         scenes.Install(world);
         // The first scene's pictures decode on worker threads while the window opens.
         if (!string.IsNullOrEmpty(options.StartScene)) scenes.PrefetchPictures(options.StartScene, world.Resources);

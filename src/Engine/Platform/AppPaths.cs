@@ -49,8 +49,12 @@ public sealed class AppPaths
     /// <summary>The packaged, read-only content folder.</summary>
     public string ContentPath { get; }
 
-    public string StreamingAssetsPath => Path.Combine(ContentPath, "StreamingAssets");
-    public string ResourcesPath => Path.Combine(ContentPath, "Resources");
+    /// <summary>Folders of the content folder; the content builder writes into the same names.</summary>
+    public const string StreamingAssetsFolder = "StreamingAssets", ResourcesFolder = "Resources", ScenesFolder = "Scenes";
+
+    public string StreamingAssetsPath => Path.Combine(ContentPath, StreamingAssetsFolder);
+    public string ResourcesPath => Path.Combine(ContentPath, ResourcesFolder);
+    public string ScenesPath => Path.Combine(ContentPath, ScenesFolder);
 
     /// <summary>Per-user scratch space under the system temp folder; may be emptied between runs.</summary>
     public string TemporaryCachePath => Ensure(_temporary, privateToUser: true);

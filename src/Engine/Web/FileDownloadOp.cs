@@ -10,7 +10,7 @@ public sealed class FileDownloadOp : WebRequestOp
 {
     string? _tempPath;
 
-    internal FileDownloadOp(string url, string destinationPath, float timeoutSeconds) : base(url, "GET", timeoutSeconds)
+    internal FileDownloadOp(string url, string destinationPath, float timeoutSeconds, long maxBytes = 0) : base(url, "GET", timeoutSeconds, maxBytes)
     {
         DestinationPath = destinationPath ?? "";
     }

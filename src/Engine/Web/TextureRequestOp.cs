@@ -5,7 +5,7 @@ namespace Pellorine.Engine.Web;
 /// <summary>A request whose body is decoded into a texture (named after the address) off the main thread.</summary>
 public sealed class TextureRequestOp : WebRequestOp
 {
-    internal TextureRequestOp(string url, float timeoutSeconds) : base(url, "GET", timeoutSeconds) { }
+    internal TextureRequestOp(string url, float timeoutSeconds, long maxBytes = 0) : base(url, "GET", timeoutSeconds, maxBytes) { }
 
     /// <summary>The decoded picture; none unless the request succeeded.</summary>
     public Texture2D? Texture { get; private set; }

@@ -23,18 +23,19 @@ public sealed class WebClient : IDisposable
     /// <summary>The device's network state; without a network, http(s) requests fail at once.</summary>
     public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalArea;
 
-    /// <summary>A GET whose body ends up in <see cref="WebRequestOp.Bytes"/> and <see cref="WebRequestOp.Text"/>.</summary>
-    public WebRequestOp Get(string url, float timeoutSeconds = 0f)
-        => Start(new WebRequestOp(url, "GET", timeoutSeconds), null, null);
+    /// <summary>A GET whose body ends up in <see cref="WebRequestOp.Bytes"/> and <see cref="WebRequestOp.Text"/>;
+    /// a body longer than <paramref name="maxBytes"/> (when above 0) is refused.</summary>
+    public WebRequestOp Get(string url, float timeoutSeconds = 0f, long maxBytes = 0)
+        => Start(new WebRequestOp(url, "GET", timeoutSeconds, maxBytes), null, null);
 
     /// <summary>A GET whose body is decoded as a PNG or JPEG picture.</summary>
-    public TextureRequestOp GetTexture(string url, float timeoutSeconds = 0f)
-        => Start(new TextureRequestOp(url, timeoutSeconds), null, null);
+    public TextureRequestOp GetTexture(string url, float timeoutSeconds = 0f, long maxBytes = 0)
+        => Start(new TextureRequestOp(url, timeoutSeconds, maxBytes), null, null);
 
     /// <summary>A GET streamed into <paramref name="destinationPath"/>, which is replaced only by a whole body.</summary>
-    public FileDownloadOp GetFile(string url, string destinationPath, float timeoutSeconds = 0f)
+    public FileDownloadOp GetFile(string url, string destinationPath, float timeoutSeconds = 0f, long maxBytes = 0)
     {
-        var op = new FileDownloadOp(url, destinationPath, timeoutSeconds);
+        var op = new FileDownloadOp(url, destinationPath, timeoutSeconds, maxBytes);
         if (string.IsNullOrWhiteSpace(destinationPath))
         {
             op.Settle(WebOutcome.Fail(WebResult.DataProcessingError, "No destination path given."));

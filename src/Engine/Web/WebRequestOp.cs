@@ -18,17 +18,20 @@ public class WebRequestOp : AsyncOp, IDisposable
     Encoding? _charset;
     string? _text;
 
-    internal WebRequestOp(string url, string method, float timeoutSeconds)
+    internal WebRequestOp(string url, string method, float timeoutSeconds, long maxBytes = 0)
     {
         Url = url ?? "";
         Method = method;
         TimeoutSeconds = timeoutSeconds;
+        MaxBytes = maxBytes;
     }
 
     public string Url { get; }
     public string Method { get; }
     /// <summary>Limit for the whole request, body included; 0 or less means none.</summary>
     public float TimeoutSeconds { get; }
+    /// <summary>Longest body taken; a longer one ends the request as a data processing error. 0 or less means none.</summary>
+    public long MaxBytes { get; }
 
     public WebResult Result { get; private set; } = WebResult.InProgress;
     public string Error { get; private set; } = "";

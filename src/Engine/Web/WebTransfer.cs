@@ -19,6 +19,10 @@ internal static class WebTransfer
                 ? await ReadFileAsync(op, uri.LocalPath, limit.Token).ConfigureAwait(false)
                 : await ReadHttpAsync(http, op, body, contentType, limit.Token).ConfigureAwait(false);
         }
+        catch (BodyTooLongException e)
+        {
+            return WebOutcome.Fail(WebResult.DataProcessingError, e.Message, e.Code);
+        }
         catch (OperationCanceledException) when (op.IsAborted)
         {
             return WebOutcome.Fail(WebResult.ConnectionError, "Request aborted.");
@@ -46,12 +50,15 @@ internal static class WebTransfer
         var charset = CharsetOf(response.Content.Headers.ContentType);
         long length = response.Content.Headers.ContentLength ?? -1;
         await using var source = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        if (code >= 400)
+        if (code is < 200 or >= 300)
         {
-            // The error page is kept for the caller, but never reaches a texture or a file.
+            // Only a 2xx carries the resource: the last 3xx of a redirect loop is no answer either.
+            // The page is kept for the caller, but never reaches a texture or a file.
+            var error = $"HTTP {code} {response.ReasonPhrase}".TrimEnd();
             using var page = new MemoryStream();
-            await CopyAsync(source, page, length, op, token).ConfigureAwait(false);
-            return WebOutcome.Fail(WebResult.ProtocolError, $"HTTP {code} {response.ReasonPhrase}".TrimEnd(), code, page.ToArray(), charset);
+            try { await CopyAsync(source, page, length, op, code, token).ConfigureAwait(false); }
+            catch (BodyTooLongException) { return WebOutcome.Fail(WebResult.ProtocolError, error, code); }
+            return WebOutcome.Fail(WebResult.ProtocolError, error, code, page.ToArray(), charset);
         }
         return await ReceiveAsync(op, source, length, code, charset, token).ConfigureAwait(false);
     }
@@ -65,6 +72,8 @@ internal static class WebTransfer
 
     static async Task<WebOutcome> ReceiveAsync(WebRequestOp op, Stream source, long length, long code, Encoding? charset, CancellationToken token)
     {
+        // Refused before any of it is taken when the announced length is already too long.
+        CheckLength(op, length, code);
         Stream sink;
         try { sink = op.OpenSink(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
@@ -74,7 +83,7 @@ internal static class WebTransfer
         bool committed = false;
         try
         {
-            await CopyAsync(source, sink, length, op, token).ConfigureAwait(false);
+            await CopyAsync(source, sink, length, op, code, token).ConfigureAwait(false);
             committed = true;
             return op.Commit(sink, code, charset);
         }
@@ -84,21 +93,35 @@ internal static class WebTransfer
         }
     }
 
-    static async Task CopyAsync(Stream source, Stream sink, long length, WebRequestOp op, CancellationToken token)
+    static async Task CopyAsync(Stream source, Stream sink, long length, WebRequestOp op, long code, CancellationToken token)
     {
         op.SetContentLength(length);
+        CheckLength(op, length, code);
+        // A body of known, bounded length is taken in one buffer instead of a growing one.
+        if (sink is MemoryStream memory && op.MaxBytes > 0 && length > 0) memory.Capacity = (int)Math.Min(length, Array.MaxLength);
         var buffer = new byte[BufferSize];
         long total = 0;
         int n;
         while ((n = await source.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
         {
-            await sink.WriteAsync(buffer.AsMemory(0, n), token).ConfigureAwait(false);
             total += n;
+            CheckLength(op, total, code);
+            await sink.WriteAsync(buffer.AsMemory(0, n), token).ConfigureAwait(false);
             op.AddReceived(n);
         }
         token.ThrowIfCancellationRequested();
         if (length >= 0 && total < length)
             throw new IOException($"The connection closed after {total} of {length} bytes.");
+    }
+
+    static void CheckLength(WebRequestOp op, long length, long code)
+    {
+        if (op.MaxBytes > 0 && length > op.MaxBytes) throw new BodyTooLongException(op.MaxBytes, code);
+    }
+
+    sealed class BodyTooLongException(long limit, long code) : Exception($"The answer is longer than {limit} bytes.")
+    {
+        public long Code { get; } = code;
     }
 
     static Encoding? CharsetOf(MediaTypeHeaderValue? type)

@@ -20,7 +20,7 @@ public static partial class AppConst
         ChannelMacro = DefaultChannelMacro;
     });
 
-    public const string DefaultAdPosConfigName = "AdPosConfig.json";
+    public const string DefaultAdPosConfigName = ContentNames.AdPosConfigFile;
     public const string DefaultChannelMacro = "GoogleAndroid";
 
     /// <summary>The ad-position file to load; the drawn A/B arm's file replaces it.</summary>

@@ -11,35 +11,40 @@ namespace Core.Mgrs.ResMgr;
 /// <summary>
 /// Opens one bundle file: the download cache first, then the packaged copy, else a download into
 /// the cache. A download is kept only when its payload's SHA-256 matches the hash in the file name
-/// ("name_hash.ab"), so a wrong or damaged answer never replaces anything and ends the load with none.
+/// ("name_hash.ab"), so a wrong or damaged answer never replaces anything and ends the load with none;
+/// the cache copy is held to the same hash when it opens (and removed when it is another bundle).
+/// A download is read up to the size the bundle list gives it.
 /// </summary>
 public static class AssetBundleLoader
 {
     /// <summary>Every bundle file carries a header of this many bytes before the bundle data.</summary>
-    public const long BundleOffset = 948;
+    public const long BundleOffset = ContentNames.BundleHeaderSize;
     public const float DownloadTimeoutSeconds = 60f;
+    /// <summary>Longest download of a bundle the list gives no size for; the packaged ones are a few megabytes.</summary>
+    public const long MaxBundleBytes = 64L << 20;
     const string DownloadSuffix = ".download";
 
     /// <summary>
     /// Unloads every open bundle (objects already taken out stay usable), then loads <paramref name="abName"/>
-    /// on the game root. <paramref name="finishCb"/> receives the bundle or none; progress runs from 0 to 1.
+    /// in a routine on <paramref name="host"/>, the resource manager that asks unless another caller names
+    /// itself. <paramref name="finishCb"/> receives the bundle or none; progress runs from 0 to 1.
     /// </summary>
-    public static void LoadAssetBundle(string abName, Action<AssetBundle?> finishCb, Action<float>? progressCb = null)
+    public static void LoadAssetBundle(string abName, Action<AssetBundle?> finishCb, Action<float>? progressCb = null, Component? host = null)
     {
-        var root = GameRoot.Ins;
-        if (!EngineObject.Alive(root))
+        host ??= Pellorine.Game.ResMgr.Ins;
+        if (!EngineObject.Alive(host))
         {
-            Fun.LogError($"Bundle {abName}: no game root to load it on.");
+            Fun.LogError($"Bundle {abName}: no resource manager to load it on.");
             finishCb(null);
             return;
         }
-        root!.World.Bundles.UnloadAll(false);
-        root.StartRoutine(_LoadAssetBundle(abName, finishCb, progressCb));
+        host!.World.Bundles.UnloadAll(false);
+        host.StartRoutine(_LoadAssetBundle(abName, finishCb, progressCb, host.World));
     }
 
-    /// <summary>The load routine (on the game root's world).</summary>
-    public static IEnumerator _LoadAssetBundle(string abName, Action<AssetBundle?> finishCb, Action<float>? progressCb)
-        => Load(GameRoot.Ins!.World, abName, finishCb, progressCb, mayDownload: true);
+    /// <summary>The load routine, in <paramref name="world"/>.</summary>
+    public static IEnumerator _LoadAssetBundle(string abName, Action<AssetBundle?> finishCb, Action<float>? progressCb, World world)
+        => Load(world, abName, finishCb, progressCb, mayDownload: true);
 
     static IEnumerator Load(World world, string abName, Action<AssetBundle?> finishCb, Action<float>? progressCb, bool mayDownload)
     {
@@ -52,11 +57,18 @@ public static class AssetBundleLoader
 
         var cachePath = AppConst.AssetCachePath(world, abName);
         Fun.Log("尝试从缓存加载:" + abName, world);
-        var open = AssetBundle.OpenAsync(world, cachePath, BundleOffset);
+        // The cache copy must be the bundle its name says: another whole bundle placed there would open too.
+        var digest = HashInName(abName);
+        var open = AssetBundle.OpenAsync(world, cachePath, BundleOffset, digest.Length == 64 ? digest : null);
         yield return open;
         if (Opened(open, finishCb, progressCb)) yield break;
+        if (open.WrongDigest)
+        {
+            Fun.LogWarning($"Bundle {abName}: the cache copy is another bundle; it is removed.", world);
+            TryDelete(cachePath);
+        }
 
-        var packagedPath = world.Paths.StreamingAssetsPath + "/Local/" + abName;
+        var packagedPath = world.Paths.StreamingAssetsPath + "/" + ContentNames.LocalFolder + "/" + abName;
         Fun.Log("从缓存加载失败，尝试从本地加载：" + packagedPath, world);
         open = AssetBundle.OpenAsync(world, packagedPath, BundleOffset);
         yield return open;
@@ -73,7 +85,7 @@ public static class AssetBundleLoader
         var url = AppConst.AssetServerUrl + "/" + abName;
         Fun.Log("从本地加载失败，尝试从服务器加载:" + url, world);
         var staging = cachePath + DownloadSuffix;
-        var download = world.Web.GetFile(url, staging, DownloadTimeoutSeconds);
+        var download = world.Web.GetFile(url, staging, DownloadTimeoutSeconds, MaxDownloadBytes(abName));
         while (!download.IsDone)
         {
             progressCb?.Invoke(download.DownloadProgress);
@@ -96,6 +108,13 @@ public static class AssetBundleLoader
             yield break;
         }
         yield return Load(world, abName, finishCb, progressCb, mayDownload: false);
+    }
+
+    /// <summary>The size the bundle list gives the file, else <see cref="MaxBundleBytes"/>: a longer answer is not this bundle.</summary>
+    static long MaxDownloadBytes(string abName)
+    {
+        var listed = ConfigMgr.Ins.assetVersionData.FirstOrDefault(a => a.FileName == abName)?.ABSize ?? 0;
+        return listed > 0 ? listed : MaxBundleBytes;
     }
 
     static bool Opened(BundleOpenRequest open, Action<AssetBundle?> finishCb, Action<float>? progressCb)

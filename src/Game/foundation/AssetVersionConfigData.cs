@@ -11,9 +11,11 @@ public sealed class AssetVersionConfigData
     /// <summary>The hex SHA-256 of the bundle's payload.</summary>
     public string ABHash = "";
     public int ABVersion;
+    /// <summary>Size of the bundle file in bytes, which bounds its download; 0 when the list does not say.</summary>
+    public long ABSize;
 
     /// <summary>The bundle's file name, or none (logged by the caller) when a part is not a safe file name.</summary>
     public string? FileName => Core.Mgrs.SafeName.IsFileName(ABName) && Core.Mgrs.SafeName.IsFileName(ABHash)
-        ? ABName + "_" + ABHash + ".ab"
+        ? Pellorine.Game.ContentNames.BundleFileName(ABName, ABHash)
         : null;
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Text.Json;
 using Pellorine.Engine.Json;
 
 namespace Core.Mgrs;
@@ -27,6 +28,65 @@ public static class ConfigJson
             return null;
         }
     }
+
+    /// <summary>
+    /// A record of a file that holds one object: none with <paramref name="error"/> unless the text is
+    /// a JSON object naming at least one of the record's fields (an empty body, null, {} or another
+    /// object would otherwise pass for a file of defaults).
+    /// </summary>
+    public static T? ReadRecord<T>(string? text, out string error) where T : class
+    {
+        if (Shape(text, out error) is not { } root) return null;
+        if (root.ValueKind != JsonValueKind.Object) { error = $"it holds {Kind(root)}, not an object"; return null; }
+        var known = FieldNames(typeof(T));
+        if (!root.EnumerateObject().Any(p => known.Contains(p.Name))) { error = "the object has none of the record's fields"; return null; }
+        return Read<T>(text, out error);
+    }
+
+    /// <summary>
+    /// The records of a file that holds one list: none with <paramref name="error"/> unless the text is a
+    /// non-empty JSON list of objects that each name every one of <paramref name="requiredFields"/>.
+    /// </summary>
+    public static List<T>? ReadList<T>(string? text, out string error, params string[] requiredFields) where T : class
+    {
+        if (Shape(text, out error) is not { } root) return null;
+        if (root.ValueKind != JsonValueKind.Array) { error = $"it holds {Kind(root)}, not a list"; return null; }
+        if (root.GetArrayLength() == 0) { error = "the list is empty"; return null; }
+        int i = 0;
+        foreach (var item in root.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.Object) { error = $"entry {i} is {Kind(item)}, not an object"; return null; }
+            foreach (var field in requiredFields)
+                if (!item.TryGetProperty(field, out _)) { error = $"entry {i} has no \"{field}\""; return null; }
+            i++;
+        }
+        return Read<List<T>>(text, out error);
+    }
+
+    static JsonElement? Shape(string? text, out string error)
+    {
+        error = "";
+        if (string.IsNullOrWhiteSpace(text)) { error = "it is empty"; return null; }
+        try
+        {
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = MaxDepth });
+            return doc.RootElement.Clone();
+        }
+        catch (JsonException e) { error = "it is not JSON: " + e.Message; return null; }
+    }
+
+    static string Kind(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Null => "null",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        _ => "a truth value",
+    };
+
+    static HashSet<string> FieldNames(Type t)
+        => t.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name).ToHashSet(StringComparer.Ordinal);
 
     const int MaxDepth = 32;
 

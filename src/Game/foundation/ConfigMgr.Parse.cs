@@ -7,13 +7,17 @@ namespace Core.Mgrs;
 
 public sealed partial class ConfigMgr
 {
-    /// <summary>The main configuration: keeps it, draws the A/B arm and picks the channel entry. False when it does not parse.</summary>
+    /// <summary>
+    /// The main configuration: keeps it, draws the A/B arm and picks the channel entry. False when the
+    /// text is not a main configuration, an empty one included: a file of defaults comes only from
+    /// the load when no source gives a usable file.
+    /// </summary>
     public bool ParseConfig(string text)
     {
-        var model = ConfigJson.Read<ConfigModel>(text, out var error);
+        var model = ConfigJson.ReadRecord<ConfigModel>(text, out var error);
         if (model is null)
         {
-            Fun.LogError($"{MainConfigFile} does not parse: {error}", GameRoot.Ins);
+            Fun.LogError($"{MainConfigFile} is not usable: {error}", GameRoot.Ins);
             return false;
         }
         ApplyMainConfig(model);
@@ -92,53 +96,60 @@ public sealed partial class ConfigMgr
         return true;
     }
 
+    /// <summary>
+    /// The roles of a role file; none (logged) unless it lists at least one role and every role has a
+    /// name that can name its bundle. The first-play copy is made from the first role, so a file
+    /// without roles is no use.
+    /// </summary>
     static List<RoleAdConfigData>? ReadRoles(string text, string fileName)
     {
-        var roles = ConfigJson.Read<List<RoleAdConfigData>>(text, out var error);
-        if (roles is null)
+        var roles = ConfigJson.ReadList<RoleAdConfigData>(text, out var error, nameof(RoleAdConfigData.JueseName));
+        if (roles is not null && roles.FirstOrDefault(r => !SafeName.IsFileName(r.JueseName)) is { } nameless)
         {
-            Fun.LogError($"{fileName} does not parse: {error}", GameRoot.Ins);
-            return null;
+            error = $"role {roles.IndexOf(nameless)} has no usable name (\"{nameless.JueseName}\")";
+            roles = null;
         }
-        if (roles.Count == 0)
-        {
-            // The first-play copy is made from the first role, so a file without roles is no use.
-            Fun.LogError($"{fileName} holds no roles.", GameRoot.Ins);
-            return null;
-        }
+        if (roles is null) Fun.LogError($"{fileName} is not usable: {error}", GameRoot.Ins);
         return roles;
     }
 
+    /// <summary>The bundle list; false (logged) unless it lists at least one bundle and every entry names its file and payload digest.</summary>
     public bool ParseAssetVersionConfig(string text)
     {
-        var list = ConfigJson.Read<List<AssetVersionConfigData>>(text, out var error);
+        var list = ConfigJson.ReadList<AssetVersionConfigData>(text, out var error,
+            nameof(AssetVersionConfigData.ABName), nameof(AssetVersionConfigData.ABHash));
+        if (list is not null && list.FirstOrDefault(e => e.FileName is null || !IsDigest(e.ABHash) || e.ABSize < 0) is { } bad)
+        {
+            error = $"bundle entry {bad.index} (\"{bad.ABName}\", \"{bad.ABHash}\") names no usable file";
+            list = null;
+        }
         if (list is null)
         {
-            Fun.LogError($"{AssetVersionConfigFile} does not parse: {error}", GameRoot.Ins);
+            Fun.LogError($"{AssetVersionConfigFile} is not usable: {error}", GameRoot.Ins);
             return false;
         }
-        foreach (var entry in list)
-            if (entry.FileName is null)
-                Fun.LogWarning($"Bundle entry {entry.index} (\"{entry.ABName}\", \"{entry.ABHash}\") names no usable file; it cannot be loaded.", GameRoot.Ins);
         assetVersionData = list;
         return true;
     }
 
-    /// <summary>Hands the text table to the localisation manager, which reads it row by row and never refuses it.</summary>
+    /// <summary>A payload digest as bundle file names carry it: SHA-256 in hex.</summary>
+    static bool IsDigest(string hash) => hash.Length == 64 && hash.All(char.IsAsciiHexDigit);
+
+    /// <summary>Hands the text table to the localisation manager; false when it refuses the table as damaged.</summary>
     public bool ParseMultiFile(string text)
     {
         var localize = GPLocalizeMgr.Ins;
-        if (EngineObject.Alive(localize)) localize!.OnInit(text);
-        else Fun.LogWarning($"{MultiLanguageFile}: no localisation manager to take it.", GameRoot.Ins);
+        if (EngineObject.Alive(localize)) return localize!.TryInit(text);
+        Fun.LogWarning($"{MultiLanguageFile}: no localisation manager to take it.", GameRoot.Ins);
         return true;
     }
 
     public bool ParseTaskConfig(string text)
     {
-        var data = ConfigJson.Read<TaskData>(text, out var error);
+        var data = ConfigJson.ReadRecord<TaskData>(text, out var error);
         if (data is null)
         {
-            Fun.LogError($"{TaskConfigFile} does not parse: {error}", GameRoot.Ins);
+            Fun.LogError($"{TaskConfigFile} is not usable: {error}", GameRoot.Ins);
             return false;
         }
         allTaskData = data;

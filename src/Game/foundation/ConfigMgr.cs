@@ -18,11 +18,11 @@ public sealed partial class ConfigMgr : Singleton<ConfigMgr>, IConfigLoader
 {
     public const int ConfigFileNum = 6;
 
-    public const string MainConfigFile = "MainConfig.json";
-    public const string DIYAdPosConfigFile = "DIYAdPosConfig.json";
-    public const string AssetVersionConfigFile = "AssetVersionConfig.json";
-    public const string MultiLanguageFile = "MultiLanguage.txt";
-    public const string TaskConfigFile = "TaskConfig.json";
+    public const string MainConfigFile = ContentNames.MainConfigFile;
+    public const string DIYAdPosConfigFile = ContentNames.DIYAdPosConfigFile;
+    public const string AssetVersionConfigFile = ContentNames.AssetVersionConfigFile;
+    public const string MultiLanguageFile = ContentNames.MultiLanguageFile;
+    public const string TaskConfigFile = ContentNames.TaskConfigFile;
 
     ConfigMgr() { }
 
@@ -64,11 +64,16 @@ public sealed partial class ConfigMgr : Singleton<ConfigMgr>, IConfigLoader
         yield return root!.StartRoutine(LoadAllConfig(loadLocal));
     }
 
-    /// <summary>The main configuration first (it may pick the ad-position file), then the other five side by side.</summary>
+    /// <summary>
+    /// The main configuration first (it may pick the ad-position file), then the other five side by
+    /// side; the server requests of all of them share one time-out.
+    /// </summary>
     public IEnumerator LoadAllConfig(bool loadLocal)
     {
         var root = GameRoot.Ins!;
         var serverUrl = AppConst.AssetServerUrl;
+        _serverDeadline = System.Diagnostics.Stopwatch.GetTimestamp()
+                          + (long)(ServerTimeoutSeconds * System.Diagnostics.Stopwatch.Frequency);
         yield return root.StartRoutine(LoadRemoteFile(serverUrl, MainConfigFile, loadLocal, ParseConfig,
             () => ApplyMainConfig(new ConfigModel())));
 
@@ -79,6 +84,7 @@ public sealed partial class ConfigMgr : Singleton<ConfigMgr>, IConfigLoader
         root.StartRoutine(LoadRemoteFile("", TaskConfigFile, true, ParseTaskConfig));
 
         yield return Wait.Until(() => finishedNum >= ConfigFileNum);
+        _serverDeadline = null;
     }
 
     /// <summary>The bundle list entry of a bundle name, or none.</summary>

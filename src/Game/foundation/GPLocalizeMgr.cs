@@ -62,12 +62,25 @@ public sealed class GPLocalizeMgr : XoSingleMono<GPLocalizeMgr>
     };
 
     /// <summary>Builds the table from the whole text of the table file. Rows it cannot use are logged, never fatal.</summary>
-    public void OnInit(string? tableText)
+    public void OnInit(string? tableText) => TryInit(tableText);
+
+    /// <summary>
+    /// As <see cref="OnInit"/>; false when the table looks damaged (<see cref="LanguageTable.Damage"/>),
+    /// which is logged and changes nothing: a table in use stays, and without one texts keep their
+    /// authored values.
+    /// </summary>
+    public bool TryInit(string? tableText)
     {
-        localizedText.Clear();
         var table = LanguageTable.Parse(tableText, systemLanguage, line => Log.Warning(line));
+        if (table.Damage(isReady ? localizedText.Count : 0) is { } damage)
+        {
+            Log.Error($"Text table is damaged: {damage}; {(isReady ? "the table in use stays" : "no table is used")}.");
+            return false;
+        }
+        localizedText.Clear();
         foreach (var (key, text) in table.Texts) localizedText[key] = text;
         isReady = true;
+        return true;
     }
 
     public string GetLocalizedValue(string? key)

@@ -25,6 +25,9 @@ public sealed class LanguageTable
 
     public int Count => _texts.Count;
 
+    /// <summary>Lines after the header long enough to be rows, whether or not they gave a key.</summary>
+    public int RowLines { get; private set; }
+
     public bool TryGet(string key, out string text)
     {
         if (_texts.TryGetValue(key, out var found)) { text = found; return true; }
@@ -34,13 +37,14 @@ public sealed class LanguageTable
 
     /// <summary>
     /// Reads the table for <paramref name="language"/>: the first header cell from column 1 on
-    /// that begins with the language name, else column 1. Line ends may be LF or CRLF.
+    /// that begins with the language name, else column 1. Line ends may be LF, CRLF or a lone CR, mixed.
     /// A row without the chosen column takes its column-1 text; a row with only a key is left
     /// out; of a repeated key the first row wins. Each of these is reported.
     /// </summary>
     public static LanguageTable Parse(string? text, string? language, Action<string>? warn = null)
     {
-        var lines = (text ?? "").Split('\n');
+        // Editors save any of the three line ends, and one file may mix them.
+        var lines = (text ?? "").Replace("\r\n", "\n", StringComparison.Ordinal).Replace('\r', '\n').Split('\n');
         var header = Cells(lines[0]);
         int column = PickColumn(header, language ?? "");
         var table = new LanguageTable(column, column < header.Length ? header[column] : "");
@@ -48,9 +52,10 @@ public sealed class LanguageTable
 
         for (int i = 1; i < lines.Length; i++)
         {
-            var line = TrimCarriageReturn(lines[i]);
+            var line = lines[i];
             // Blank separators and stray one-character lines carry no row.
             if (line.Length <= 1) continue;
+            table.RowLines++;
             var cells = line.Split('\t');
             string key = cells[0];
             int row = i + 1;
@@ -85,9 +90,17 @@ public sealed class LanguageTable
         return 1;
     }
 
-    static string[] Cells(string line) => TrimCarriageReturn(line).Split('\t');
+    static string[] Cells(string line) => line.Split('\t');
 
-    // A CRLF file would otherwise leave "\r" at the end of every row's last text.
-    static string TrimCarriageReturn(string line)
-        => line.EndsWith('\r') ? line[..^1] : line;
+    /// <summary>
+    /// Why the table looks damaged, or none: it yields no keys, or far fewer (under half) than it has
+    /// rows, or than <paramref name="referenceKeys"/>, the key count of a good table it would replace.
+    /// </summary>
+    public string? Damage(int referenceKeys = 0)
+    {
+        if (Count == 0) return "it yields no keys";
+        if (Count * 2 < RowLines) return $"only {Count} of its {RowLines} rows give a key";
+        if (Count * 2 < referenceKeys) return $"it yields {Count} keys, far fewer than the {referenceKeys} of the table in use";
+        return null;
+    }
 }

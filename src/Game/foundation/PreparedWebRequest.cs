@@ -27,6 +27,8 @@ public sealed class PreparedWebRequest
     /// <summary>Where a <see cref="WebAnswerKind.File"/> answer is written.</summary>
     public string? FilePath { get; init; }
     public float TimeoutSeconds { get; set; }
+    /// <summary>Longest answer taken; 0 means no limit.</summary>
+    public long MaxBytes { get; set; }
 
     /// <summary>Starts the transfer; none (with the reason) for a request the web client cannot make.</summary>
     public WebRequestOp? Start(WebClient web, out string problem)
@@ -35,11 +37,11 @@ public sealed class PreparedWebRequest
         switch (Answer)
         {
             case WebAnswerKind.Texture when Method == "GET":
-                return web.GetTexture(Url, TimeoutSeconds);
+                return web.GetTexture(Url, TimeoutSeconds, MaxBytes);
             case WebAnswerKind.File when Method == "GET":
-                return web.GetFile(Url, FilePath ?? "", TimeoutSeconds);
+                return web.GetFile(Url, FilePath ?? "", TimeoutSeconds, MaxBytes);
             case WebAnswerKind.Bytes when Method == "GET":
-                return web.Get(Url, TimeoutSeconds);
+                return web.Get(Url, TimeoutSeconds, MaxBytes);
             case WebAnswerKind.Bytes when Method == "POST":
                 // The web client posts JSON only; any other content type is sent as JSON.
                 return web.PostJson(Url, Body ?? "", TimeoutSeconds);

@@ -46,7 +46,7 @@ public sealed partial class ResMgr
         {
             bool loaded = false;
             AssetBundleLoader.LoadAssetBundle(fileName, b => { bundle = b; loaded = true; },
-                p => CurCharLoadProgress = 0.7f + p * 0.3f);
+                p => CurCharLoadProgress = 0.7f + p * 0.3f, this);
             yield return Wait.Until(() => loaded);
         }
         if (bundle is null)

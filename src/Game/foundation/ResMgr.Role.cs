@@ -39,16 +39,16 @@ public sealed partial class ResMgr
         {
             bool loaded = false;
             AssetBundleLoader.LoadAssetBundle(fileName, b => { bundle = b; loaded = true; },
-                p => CurCharLoadProgress = p * 0.7f);
+                p => CurCharLoadProgress = p * 0.7f, this);
             yield return Wait.Until(() => loaded);
         }
         if (bundle is null) { Fail(errorCb); yield break; }
 
-        var template = bundle.LoadAssetAsync<Template>(charName);
-        var icons = bundle.LoadAssetAsync<SpriteAtlas>("icon_" + charName);
+        var template = bundle.LoadAssetAsync<Template>(ContentNames.RoleTemplate(charName));
+        var icons = bundle.LoadAssetAsync<SpriteAtlas>(ContentNames.RoleIconAtlas(charName));
         var atlas = bundle.LoadAssetAsync<SpriteAtlas>(charName);
-        var description = bundle.LoadAssetAsync<TextAsset>(charName + ".json");
-        var tasks = bundle.LoadAssetAsync<TextAsset>("RoleTaskConfig_" + charName + ".json");
+        var description = bundle.LoadAssetAsync<TextAsset>(ContentNames.RoleDescription(charName));
+        var tasks = bundle.LoadAssetAsync<TextAsset>(ContentNames.RoleTaskList(charName));
         yield return Wait.Until(() => template.IsDone && icons.IsDone && atlas.IsDone && description.IsDone && tasks.IsDone);
 
         Fun.Log("角色AB加载成功，开始从AB包中解压资源", this);
@@ -59,7 +59,7 @@ public sealed partial class ResMgr
 
         CurCharLoadProgress = 0.7f;
         bool commonDone = false, commonOk = false;
-        LoadCommonAsset<SpriteAtlas>("DIYFinishIcon", _ => { commonOk = true; commonDone = true; }, () => commonDone = true);
+        LoadCommonAsset<SpriteAtlas>(ContentNames.DIYFinishIconAtlas, _ => { commonOk = true; commonDone = true; }, () => commonDone = true);
         yield return Wait.Until(() => commonDone);
         if (!commonOk) { Fail(errorCb); yield break; }
 

@@ -9,7 +9,7 @@ namespace Pellorine.Game;
 
 public sealed partial class ResMgr
 {
-    public const string SignInTaskConfigName = "TaskConfig";
+    public const string SignInTaskConfigName = ContentNames.SignInTaskMap;
 
     /// <summary>
     /// Loads the sign-in bundles of the unlocked items and of today (see <see cref="SignInState.KeysToLoad"/>),
@@ -25,13 +25,13 @@ public sealed partial class ResMgr
         }
         foreach (var key in SignInStateHook().KeysToLoad())
         {
-            var bundleName = string.Format("signin_{0:00}", key);
+            var bundleName = ContentNames.SignInBundle(key);
             var fileName = BundleFileOf(bundleName);
             AssetBundle? bundle = null;
             if (fileName is not null)
             {
                 bool loaded = false;
-                AssetBundleLoader.LoadAssetBundle(fileName, b => { bundle = b; loaded = true; });
+                AssetBundleLoader.LoadAssetBundle(fileName, b => { bundle = b; loaded = true; }, host: this);
                 yield return Wait.Until(() => loaded);
             }
             if (bundle is null)
@@ -41,7 +41,7 @@ public sealed partial class ResMgr
             }
 
             var data = new SignInBundleData { signInKey = key };
-            var icons = bundle.LoadAssetAsync<SpriteAtlas>("icon");
+            var icons = bundle.LoadAssetAsync<SpriteAtlas>(ContentNames.SignInIconAtlas);
             yield return icons;
             data.iconSpriteAtlas = icons.Asset;
 
@@ -49,7 +49,7 @@ public sealed partial class ResMgr
             foreach (var role in ConfigMgr.Ins.roleAdConfigList)
             {
                 if (!Util.IsWoMan(role.JueseName)) continue;
-                var template = bundle.LoadAssetAsync<Template>(bundleName + "_" + role.JueseName);
+                var template = bundle.LoadAssetAsync<Template>(ContentNames.SignInTemplate(bundleName, role.JueseName));
                 yield return template;
                 data.templateList.Add(template.Asset);
             }

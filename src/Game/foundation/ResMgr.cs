@@ -10,7 +10,7 @@ namespace Pellorine.Game;
 public sealed partial class ResMgr : XoSingleMono<ResMgr>
 {
     public const string LoadFailedTipKey = "ID_56";
-    public const string CommonAssetName = "commonasset";
+    public const string CommonAssetName = ContentNames.CommonBundle;
 
     public Material? spriteMask;
     public Material? brushMat;
@@ -45,7 +45,7 @@ public sealed partial class ResMgr : XoSingleMono<ResMgr>
 
     /// <summary>A sprite of the built-in atlas "SpriteAtlas/" + <paramref name="spriteAtlasName"/>; none when either is missing.</summary>
     public Sprite? LoadSprite(string spriteAtlasName, string spriteName)
-        => World.Resources.Load<SpriteAtlas>("SpriteAtlas/" + spriteAtlasName)?.GetSprite(spriteName);
+        => World.Resources.Load<SpriteAtlas>(ContentNames.SpriteAtlas(spriteAtlasName))?.GetSprite(spriteName);
 
     // The loading screen (LoadingUI) is not built yet: it opens here with UIMgr.Ins.OnOpen<LoadingUI>()
     // and closes with UIMgr.Ins.OnClose<LoadingUI>() once it exists.

@@ -53,13 +53,13 @@ public static partial class Util
 
     /// <summary>
     /// <paramref name="length"/> integers from 0 to <paramref name="max"/> - 1, each from a freshly
-    /// seeded generator; none when either is not positive.
+    /// seeded generator (a fresh identifier's hash, or the next seed once <see cref="SeedRandom"/> ran); none when either is not positive.
     /// </summary>
     public static int[]? GenerateRandom(int length, int max)
     {
         if (length <= 0 || max <= 0) return null;
         var result = new int[length];
-        for (int i = 0; i < length; i++) result[i] = new Random(Guid.NewGuid().GetHashCode()).Next(0, max);
+        for (int i = 0; i < length; i++) result[i] = new Random(FreshSeed()).Next(0, max);
         return result;
     }
 

@@ -12,8 +12,19 @@ public static partial class Util
 {
     static Random _random = new();
 
-    /// <summary>Makes the random picks repeatable (tests).</summary>
-    internal static void SeedRandom(int seed) => _random = new Random(seed);
+    /// <summary>Seeds of the generators <see cref="GenerateRandom"/> makes; none until seeded (then a fresh identifier's hash each).</summary>
+    static Random? _seeds;
+
+    /// <summary>Makes every random pick of the game repeatable (tests): these, the shuffles and <see cref="GenerateRandom"/>.</summary>
+    internal static void SeedRandom(int seed)
+    {
+        _random = new Random(seed);
+        _seeds = new Random(unchecked(seed * 31 + 7));
+        XoRandomize.Seed(seed);
+    }
+
+    /// <summary>A seed for a new generator: from the seeded sequence, else a fresh identifier's hash.</summary>
+    static int FreshSeed() => _seeds?.Next() ?? Guid.NewGuid().GetHashCode();
 
     /// <summary>A uniform integer with min ≤ value &lt; max; <paramref name="min"/> when the range is empty.</summary>
     public static int Random(int min, int max) => max <= min ? min : _random.Next(min, max);

@@ -15,6 +15,8 @@ public sealed class WebMgr : Singleton<WebMgr>
     /// <summary>Every sent request gets this time-out, whatever it was prepared with.</summary>
     public const float SendTimeoutSeconds = 5f;
     public const float PreparedTimeoutSeconds = 10f;
+    /// <summary>Every sent request takes an answer up to this size; a picture or clip past it is no use to a screen.</summary>
+    public const long MaxAnswerBytes = 32L << 20;
 
     WebMgr() { }
 
@@ -66,15 +68,17 @@ public sealed class WebMgr : Singleton<WebMgr>
         };
 
     /// <summary>
-    /// Sends with a 5-second time-out and waits. A connection error (no connection, unreachable host,
-    /// time-out) is only logged and the callback is not called; otherwise, also after an HTTP error
-    /// status or an answer that does not decode, the callback runs with the finished request.
+    /// Sends with a 5-second time-out and the answer size limit, and waits. A connection error (no
+    /// connection, unreachable host, time-out) is only logged and the callback is not called; otherwise,
+    /// also after an HTTP error status or an answer that is too long or does not decode, the callback
+    /// runs with the finished request.
     /// </summary>
     public IEnumerator SendWebRequest(PreparedWebRequest request, Action<WebRequestOp>? callBack)
     {
         var root = GameRoot.Ins;
         if (!EngineObject.Alive(root)) yield break;
         request.TimeoutSeconds = SendTimeoutSeconds;
+        request.MaxBytes = MaxAnswerBytes;
         var op = request.Start(root!.World.Web, out var problem);
         if (op is null)
         {

@@ -70,7 +70,7 @@ public sealed class OpenedRole
 
     public GameObject Place()
     {
-        var template = Bundle.LoadAsset<Template>(Name);
+        var template = Bundle.LoadAsset<Template>(ContentNames.RoleTemplate(Name));
         Assert.True(template is not null, $"{Name}: no template");
         var role = World.Instantiate(template!);
         Assert.True(role is not null, $"{Name}: the template did not instantiate");
@@ -79,7 +79,7 @@ public sealed class OpenedRole
 
     public CharacterDescModel Description()
     {
-        var text = Bundle.LoadAsset<TextAsset>(Name + RoleContent.JsonSuffix);
+        var text = Bundle.LoadAsset<TextAsset>(ContentNames.RoleDescription(Name));
         Assert.True(text is not null, $"{Name}: no description");
         var d = CharacterDescModel.Parse(text!.Text, out var error);
         Assert.True(d is not null, $"{Name}: {error}");

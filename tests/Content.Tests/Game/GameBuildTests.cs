@@ -1,19 +1,19 @@
 using System.Security.Cryptography;
 using Pellorine.ContentBuilder;
 using Pellorine.ContentBuilder.Game;
+using Pellorine.Game;
 
 namespace Pellorine.Content.Tests.Game;
 
 [Collection(GameContentCollection.Name)]
 public sealed class GameBuildTests
 {
-    const int HeaderSize = 948;
     readonly BuiltGameContent _content;
 
     public GameBuildTests(BuiltGameContent content) => _content = content;
 
     [Fact]
-    public void Every_listed_bundle_exists_with_the_hash_of_its_payload()
+    public void Every_listed_bundle_exists_with_the_hash_of_its_payload_and_its_size()
     {
         var listed = _content.Listed();
         Assert.Equal(BuiltGameContent.Roles.Select(r => r.Name).Order(), listed.Keys.Where(k => k.StartsWith("juese_")).Order());
@@ -23,7 +23,9 @@ public sealed class GameBuildTests
             var path = Path.Combine(_content.Local, ContentLayout.BundleFileName(e.ABName, e.ABHash));
             Assert.True(File.Exists(path), $"{e.ABName}: no file {path}");
             var bytes = File.ReadAllBytes(path);
-            Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(bytes.AsSpan(HeaderSize))), e.ABHash);
+            Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(bytes.AsSpan(ContentNames.BundleHeaderSize))), e.ABHash);
+            // The listed size bounds the bundle's download.
+            Assert.Equal(bytes.LongLength, e.ABSize);
         }
         // No stray bundle files beside the listed ones.
         var files = Directory.GetFiles(_content.Local, "*.ab").Select(Path.GetFileName).Order();

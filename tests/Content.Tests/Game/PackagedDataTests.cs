@@ -121,7 +121,7 @@ public sealed class PackagedDataTests
         var known = tasks.taskInfoData.Select(t => t.taskIndex).ToHashSet();
         foreach (var r in BuiltGameContent.Roles)
         {
-            var text = _content.Open(r.Name).Bundle.LoadAsset<TextAsset>(RoleContent.TaskListPrefix + r.Name + RoleContent.JsonSuffix)!;
+            var text = _content.Open(r.Name).Bundle.LoadAsset<TextAsset>(ContentNames.RoleTaskList(r.Name))!;
             var list = ConfigJson.Read<List<TaskMatchItemConfigData>>(text.Text, out var error);
             Assert.True(list is not null, error);
             Assert.All(list!, entry => Assert.Contains(entry.taskIndex, known));
@@ -149,7 +149,7 @@ public sealed class PackagedDataTests
                 Assert.True(listed.ContainsKey(r.JueseName), $"{file}: {r.JueseName} has no bundle");
                 var look = expected.Single(l => l.Name == r.JueseName);
                 var opened = _content.Open(r.JueseName);
-                var icons = opened.Bundle.LoadAsset<SpriteAtlas>(RoleContent.IconAtlasPrefix + r.JueseName)!;
+                var icons = opened.Bundle.LoadAsset<SpriteAtlas>(ContentNames.RoleIconAtlas(r.JueseName))!;
                 var description = opened.Description();
                 foreach (var (category, names) in r.allPropAdPos)
                 {
@@ -191,7 +191,7 @@ public sealed class PackagedDataTests
         {
             Assert.Equal(7, cycle.unlockAssetList.Count);
             Assert.All(cycle.unlockAssetList, day => Assert.NotEmpty(day));
-            Assert.True(listed.ContainsKey($"signin_{cycle.key:00}"), $"signin_{cycle.key:00} is not listed");
+            Assert.True(listed.ContainsKey(ContentNames.SignInBundle(cycle.key)), $"signin_{cycle.key:00} is not listed");
             var offered = SignInCatalog.Cycles.Single(c => c.Key == cycle.key).Items.Select(i => i.Name).ToHashSet();
             foreach (var name in cycle.unlockAssetList.SelectMany(d => d))
             {

@@ -68,7 +68,7 @@ public sealed class RoleBundleTests
         var opened = _content.Open(role);
         var set = opened.Place().GetComponent<CharacteLayerMode>()!;
         var d = opened.Description();
-        var icons = opened.Bundle.LoadAsset<SpriteAtlas>(RoleContent.IconAtlasPrefix + role);
+        var icons = opened.Bundle.LoadAsset<SpriteAtlas>(ContentNames.RoleIconAtlas(role));
         Assert.NotNull(icons);
 
         foreach (var (tool, _) in StyleIcons.Pickers)
@@ -100,12 +100,12 @@ public sealed class RoleBundleTests
     public void The_task_list_names_icons_of_the_role(string role)
     {
         var opened = _content.Open(role);
-        var text = opened.Bundle.LoadAsset<TextAsset>(RoleContent.TaskListPrefix + role + RoleContent.JsonSuffix);
+        var text = opened.Bundle.LoadAsset<TextAsset>(ContentNames.RoleTaskList(role));
         Assert.NotNull(text);
         var tasks = Pellorine.Engine.Json.JsonRecords.FromJson<List<ZodiDu.Scripts.Model.TaskMatchItemConfigData>>(text!.Text);
         Assert.NotEmpty(tasks);
         Assert.Equal(tasks.Count, tasks.Select(t => t.taskIndex).Distinct().Count());
-        var icons = opened.Bundle.LoadAsset<SpriteAtlas>(RoleContent.IconAtlasPrefix + role)!;
+        var icons = opened.Bundle.LoadAsset<SpriteAtlas>(ContentNames.RoleIconAtlas(role))!;
         foreach (var t in tasks)
         {
             Assert.NotEmpty(t.highMatchItems);

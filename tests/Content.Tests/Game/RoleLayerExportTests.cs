@@ -41,7 +41,7 @@ public sealed class RoleLayerExportTests
     public void Every_layer_of_the_template_lies_in_the_rectangle_of_her_layer_export(string role)
     {
         var opened = _content.Open(role);
-        var text = opened.Bundle.LoadAsset<TextAsset>(role + LayerExport.Suffix);
+        var text = opened.Bundle.LoadAsset<TextAsset>(ContentNames.RoleLayerExport(role));
         Assert.True(text is not null, $"{role}: no layer export");
         var rects = LayersLoader.LoadTemplatePsdJson(text!.Text, text.Name, out _, out _, out var error);
         Assert.True(rects is not null, error);
@@ -64,7 +64,7 @@ public sealed class RoleLayerExportTests
     public void The_dress_up_lists_hold_her_exports_groups_in_order(string role)
     {
         var opened = _content.Open(role);
-        var text = opened.Bundle.LoadAsset<TextAsset>(role + LayerExport.Suffix)!;
+        var text = opened.Bundle.LoadAsset<TextAsset>(ContentNames.RoleLayerExport(role))!;
         var groups = LayersLoaderWithGroup.LoadTemplatePsdJson(text.Text, text.Name, out var error);
         Assert.True(groups is not null, error);
         var rects = LayersLoader.LoadTemplatePsdJson(text.Text, text.Name, out _, out _, out _)!;

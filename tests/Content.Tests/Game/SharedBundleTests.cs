@@ -48,7 +48,7 @@ public sealed class SharedBundleTests
         {
             var opened = _content.Open(cycle.BundleName);
             Assert.NotNull(opened.Bundle.LoadAsset<SpriteAtlas>(cycle.BundleName));
-            var icons = opened.Bundle.LoadAsset<SpriteAtlas>(SignInContent.IconAtlas);
+            var icons = opened.Bundle.LoadAsset<SpriteAtlas>(ContentNames.SignInIconAtlas);
             Assert.NotNull(icons);
             foreach (var item in cycle.Items)
             {
@@ -59,7 +59,7 @@ public sealed class SharedBundleTests
             var descText = opened.Bundle.LoadAsset<TextAsset>(cycle.BundleName);
             var desc = CharacterDescModel.Parse(descText!.Text, out var error);
             Assert.True(desc is not null, error);
-            var tasks = Pellorine.Engine.Json.JsonRecords.FromJson<Dictionary<int, List<string>>>(opened.Bundle.LoadAsset<TextAsset>(SignInContent.TaskMap)!.Text);
+            var tasks = Pellorine.Engine.Json.JsonRecords.FromJson<Dictionary<int, List<string>>>(opened.Bundle.LoadAsset<TextAsset>(ContentNames.SignInTaskMap)!.Text);
             Assert.All(tasks.Values.SelectMany(v => v), n => Assert.Contains(cycle.Items, i => i.Name == n));
 
             foreach (var look in RoleCatalog.Normal)

@@ -130,7 +130,7 @@ public sealed class AssetBundleTests : IDisposable
 
         var atDefault = AssetBundle.OpenAsync(_kit.World, path);
         _kit.Pump(atDefault);
-        var shifted = AssetBundle.OpenAsync(_kit.World, path, 948 + 100);
+        var shifted = AssetBundle.OpenAsync(_kit.World, path, BundleHeader.Size + 100);
         _kit.Pump(shifted);
 
         Assert.Null(atDefault.Bundle);
@@ -144,7 +144,13 @@ public sealed class AssetBundleTests : IDisposable
         "empty", "truncated in header", "header only", "truncated in payload", "last byte missing",
         "extra byte", "flipped payload byte", "wrong digest", "bad magic", "wrong version",
         "length field off", "valid digest over a corrupt zip", "zip without manifest", "manifest names a missing entry", "missing file",
+        // Crafted, with an honest header: the reader must refuse them, not throw.
+        "manifest is a list", "asset entry is a number", "asset entry is a list", "asset entry is a text",
+        "key twice in an asset entry", "key twice at the top", "entry name is a number", "manifest nested too deep",
+        "entry inflates past the limit",
     };
+
+    const string TextAsset0 = """{ "name": "a", "kind": "text", "entries": ["0000.bytes"] }""";
 
     static byte[] Damage(string how, byte[] good)
     {
@@ -153,47 +159,66 @@ public sealed class AssetBundleTests : IDisposable
         {
             // A header that honestly describes the payload, so only the payload itself is at fault.
             var sha = SHA256.HashData(payload);
-            var file = new byte[948 + payload.Length];
+            var file = new byte[BundleHeader.Size + payload.Length];
             Array.Copy(good, file, 20);
             BitConverter.GetBytes((long)payload.Length).CopyTo(file, 12);
             sha.CopyTo(file, 20);
-            payload.CopyTo(file, 948);
+            payload.CopyTo(file, BundleHeader.Size);
             return file;
         }
         switch (how)
         {
             case "empty": return Array.Empty<byte>();
             case "truncated in header": return good[..30];
-            case "header only": return good[..948];
-            case "truncated in payload": return good[..(948 + (good.Length - 948) / 2)];
+            case "header only": return good[..BundleHeader.Size];
+            case "truncated in payload": return good[..(BundleHeader.Size + (good.Length - BundleHeader.Size) / 2)];
             case "last byte missing": return good[..^1];
             case "extra byte": return good.Append((byte)0).ToArray();
-            case "flipped payload byte": { var f = Copy(); f[948 + 40] ^= 0x01; return f; }
+            case "flipped payload byte": { var f = Copy(); f[BundleHeader.Size + 40] ^= 0x01; return f; }
             case "wrong digest": { var f = Copy(); f[25] ^= 0x80; return f; }
             case "bad magic": { var f = Copy(); f[0] = (byte)'X'; return f; }
             case "wrong version": { var f = Copy(); f[8] = 2; return f; }
             case "length field off": { var f = Copy(); f[12] ^= 0x04; return f; }
             case "valid digest over a corrupt zip":
                 {
-                    var payload = good[948..];
+                    var payload = good[BundleHeader.Size..];
                     for (int i = payload.Length - 60; i < payload.Length; i++) payload[i] = 0xAB;   // central directory gone
                     return WithPayload(payload);
                 }
             case "zip without manifest": return WithPayload(Zip(("other.txt", "x")));
-            case "manifest names a missing entry":
-                return WithPayload(Zip(("manifest.json", """{ "assets": [ { "name": "a", "kind": "text", "entries": ["0000.bytes"] } ] }""")));
+            case "manifest names a missing entry": return WithPayload(Zip(("manifest.json", """{ "assets": [ TextAsset0 ] }""".Replace("TextAsset0", TextAsset0))));
+            case "manifest is a list": return WithManifest("[ { \"assets\": [] } ]");
+            case "asset entry is a number": return WithManifest("""{ "assets": [ 7 ] }""");
+            case "asset entry is a list": return WithManifest("""{ "assets": [ [ "a", "text" ] ] }""");
+            case "asset entry is a text": return WithManifest("""{ "assets": [ "a" ] }""");
+            case "key twice in an asset entry": return WithManifest("""{ "assets": [ { "name": "a", "name": "b", "kind": "text", "entries": ["0000.bytes"] } ] }""");
+            case "key twice at the top": return WithManifest("""{ "assets": [], "assets": [ TextAsset0 ] }""".Replace("TextAsset0", TextAsset0));
+            case "entry name is a number": return WithManifest("""{ "assets": [ { "name": "a", "kind": "text", "entries": [ 5 ] } ] }""");
+            case "manifest nested too deep": return WithManifest("""{ "assets": [ { "name": [[[[[[[[[[ 1 ]]]]]]]]]] } ] }""");
+            case "entry inflates past the limit":
+                return WithPayload(Zip(("manifest.json", Encoding.UTF8.GetBytes("""{ "assets": [ TextAsset0 ] }""".Replace("TextAsset0", TextAsset0)), 0L),
+                    ("0000.bytes", [], BundleLimits.MaxEntryBytes + 1)));
             default: throw new ArgumentException(how);
         }
+
+        byte[] WithManifest(string manifest)
+            => WithPayload(Zip(("manifest.json", Encoding.UTF8.GetBytes(manifest), 0L), ("0000.bytes", "x"u8.ToArray(), 0L)));
     }
 
     static byte[] Zip(params (string Name, string Text)[] entries)
+        => Zip(entries.Select(e => (e.Name, Encoding.UTF8.GetBytes(e.Text), 0L)).ToArray());
+
+    /// <summary>Entries with their bytes, followed by that many zero bytes (which deflate to almost nothing).</summary>
+    static byte[] Zip(params (string Name, byte[] Bytes, long Zeros)[] entries)
     {
         using var ms = new MemoryStream();
         using (var zip = new System.IO.Compression.ZipArchive(ms, System.IO.Compression.ZipArchiveMode.Create, true))
-            foreach (var (name, text) in entries)
+            foreach (var (name, bytes, zeros) in entries)
             {
                 using var s = zip.CreateEntry(name).Open();
-                s.Write(Encoding.UTF8.GetBytes(text));
+                s.Write(bytes);
+                var block = new byte[1 << 20];
+                for (long left = zeros; left > 0; left -= block.Length) s.Write(block, 0, (int)Math.Min(left, block.Length));
             }
         return ms.ToArray();
     }
@@ -221,6 +246,32 @@ public sealed class AssetBundleTests : IDisposable
 
         Assert.Null(AssetBundle.OpenFromBytes(_kit.World, Damage(how, SampleFile()), "damaged"));
         Assert.Single(_kit.Captured.Lines);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void An_expected_payload_digest_refuses_a_whole_bundle_of_other_contents(bool same, bool opens)
+    {
+        var file = SampleFile();
+        var digest = same ? Convert.ToHexStringLower(SHA256.HashData(file.AsSpan(BundleHeader.Size))) : new string('a', 64);
+        var op = AssetBundle.OpenAsync(_kit.World, _kit.WriteFile("named.ab", file), payloadDigest: digest.ToUpperInvariant());
+        _kit.Pump(op);
+
+        Assert.Equal(opens, op.Bundle is not null);
+        Assert.Equal(!opens, op.WrongDigest);
+        Assert.Equal(opens ? 0 : 1, _kit.LogCount);
+    }
+
+    [Fact]
+    public void A_picture_declaring_too_many_pixels_is_refused_with_one_line()
+    {
+        var w = new BundleWriter(new EngineLog { WriteToConsole = false });
+        w.Add("huge", AssetKind.Texture, ImageCodecTests.PngDeclaring(20000, 20000));
+        var bundle = Open(w.Build(out _));
+
+        Assert.Null(bundle.LoadAsset<Texture2D>("huge"));
+        Assert.Contains("20000 x 20000", Assert.Single(_kit.Captured.Lines).Text);
     }
 
     [Fact]
@@ -282,11 +333,11 @@ public sealed class AssetBundleTests : IDisposable
 
         Assert.Equal(first, second);
         // Nothing taken from the clock: every entry carries the same fixed stamp from long ago.
-        using var zip = new System.IO.Compression.ZipArchive(new MemoryStream(first, 948, first.Length - 948));
+        using var zip = new System.IO.Compression.ZipArchive(new MemoryStream(first, BundleHeader.Size, first.Length - BundleHeader.Size));
         Assert.Single(zip.Entries.Select(e => e.LastWriteTime).Distinct());
         Assert.True(zip.Entries[0].LastWriteTime.Year < 2020);
         Assert.Equal(hash1, hash2);
-        Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(first.AsSpan(948))), hash1);
+        Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(first.AsSpan(BundleHeader.Size))), hash1);
         Assert.Matches("^[0-9a-f]{64}$", hash1);
     }
 

@@ -4,6 +4,42 @@ namespace Pellorine.Engine.Tests.Assets;
 
 public class ImageCodecTests
 {
+    /// <summary>A good 1 x 1 PNG whose header says it is <paramref name="width"/> x <paramref name="height"/>.</summary>
+    public static byte[] PngDeclaring(int width, int height)
+    {
+        var png = AssetTestKit.Png(1, 1);
+        // IHDR: length at 8, type at 12, width and height at 16 and 20, CRC of type and data at 29.
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(29), Crc32(png.AsSpan(12, 17)));
+        return png;
+    }
+
+    static uint Crc32(ReadOnlySpan<byte> data)
+    {
+        uint crc = 0xFFFFFFFF;
+        foreach (var b in data)
+        {
+            crc ^= b;
+            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+        }
+        return ~crc;
+    }
+
+    [Theory]
+    [InlineData(20000, 20000)]
+    [InlineData(ImageCodec.MaxSide + 1, 1)]
+    [InlineData(1, ImageCodec.MaxSide + 1)]
+    [InlineData(ImageCodec.MaxSide, ImageCodec.MaxSide)]   // each side allowed, too many pixels in all
+    public void A_picture_declaring_more_than_the_limits_is_refused_before_decoding(int width, int height)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(ImageCodec.Decode(PngDeclaring(width, height), "big", out var problem));
+        Assert.Contains($"{width} x {height}", problem);
+        // Its pixel buffer was never taken.
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20);
+    }
+
     [Fact]
     public void Png_round_trip_is_exact_including_straight_alpha()
     {

@@ -36,10 +36,11 @@ public sealed class WebDownloadTests : IDisposable
     [InlineData("/cut", WebResult.ConnectionError)]
     [InlineData("/nowhere", WebResult.ProtocolError)]
     [InlineData("/slow", WebResult.ConnectionError)]
-    public void A_failed_download_leaves_the_existing_file_untouched(string path, WebResult expected)
+    [InlineData("/bytes", WebResult.DataProcessingError, 100L)]
+    public void A_failed_download_leaves_the_existing_file_untouched(string path, WebResult expected, long maxBytes = 0)
     {
         var dest = Destination("keep me");
-        var op = _bed.Drive(Web.GetFile(_bed.Server.Url(path), dest, 0.5f));
+        var op = _bed.Drive(Web.GetFile(_bed.Server.Url(path), dest, 0.5f, maxBytes));
         Assert.Equal(expected, op.Result);
         Assert.Equal("keep me", File.ReadAllText(dest));
         Assert.Empty(_bed.PartFiles());

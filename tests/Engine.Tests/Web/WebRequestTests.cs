@@ -47,6 +47,44 @@ public sealed class WebRequestTests : IDisposable
         Assert.Contains("timed out", op.Error);
     }
 
+    [Theory]
+    [InlineData("/bytes", 256, true)]                   // exactly at the limit
+    [InlineData("/bytes", 255, false)]                  // announced length over the limit
+    [InlineData("/gated-unknown-length", 1500, false)]  // no length: refused once the limit is passed
+    [InlineData("/nowhere", 4, false)]                  // an error page over the limit keeps its status, not its page
+    public void A_body_over_the_size_limit_is_refused(string path, long limit, bool whole)
+    {
+        _bed.OpenGate();
+        var op = _bed.Drive(Web.Get(_bed.Server.Url(path), 10, maxBytes: limit));
+        if (whole)
+        {
+            Assert.Equal(WebResult.Success, op.Result);
+            Assert.Equal(WebBed.AllBytes, op.Bytes);
+            return;
+        }
+        Assert.Null(op.Bytes);
+        if (path == "/nowhere") { Assert.Equal((WebResult.ProtocolError, 404L), (op.Result, op.ResponseCode)); return; }
+        Assert.Equal(WebResult.DataProcessingError, op.Result);
+        Assert.Contains($"longer than {limit} bytes", op.Error);
+    }
+
+    [Theory]
+    [InlineData(204)]
+    [InlineData(302)]
+    [InlineData(304)]
+    public void Only_a_2xx_status_is_a_success(int status)
+    {
+        _bed.Server.Map("/status", async (_, s, stop) =>
+        {
+            // A redirect that points nowhere usable ends on its own 3xx.
+            var head = $"HTTP/1.1 {status} Status\r\nContent-Length: 0\r\nConnection: close\r\n\r\n";
+            await s.WriteAsync(Encoding.ASCII.GetBytes(head), stop);
+        });
+        var op = _bed.Drive(Web.Get(_bed.Server.Url("/status"), 10));
+        Assert.Equal(status == 204 ? WebResult.Success : WebResult.ProtocolError, op.Result);
+        Assert.Equal(status, op.ResponseCode);
+    }
+
     [Fact]
     public void A_body_shorter_than_announced_is_a_connection_error()
     {

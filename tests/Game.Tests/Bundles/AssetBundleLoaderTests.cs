@@ -6,18 +6,35 @@ namespace Pellorine.Game.Tests.Bundles;
 
 public sealed class AssetBundleLoaderTests : IDisposable
 {
-    public enum Setup { CacheHit, PackagedHit, Download, HttpError, HttpErrorWithDamagedCache, DamagedCacheRepaired, DigestMismatch, NotABundle }
+    public enum Setup
+    {
+        CacheHit, PackagedHit, Download, HttpError, HttpErrorWithDamagedCache, DamagedCacheRepaired, DigestMismatch, NotABundle,
+        OtherBundleInCache, OtherBundleInCacheOffline, LongerThanListed, ShorterThanListed,
+    }
     public enum CacheAfter { Absent, Good, Damaged }
 
     readonly FoundationRig _rig = new();
+    readonly ResMgr _res;
     readonly (byte[] Bytes, string FileName) _bundle = TinyBundle.WithText("demo", "hi there");
     readonly List<float> _progress = new();
     bool _done;
     AssetBundle? _result;
 
+    public AssetBundleLoaderTests() => _res = new GameObject(_rig.World, "ResMgr").AddComponent<ResMgr>();
+
     public void Dispose() => _rig.Dispose();
 
     byte[] Damaged => _bundle.Bytes[..(_bundle.Bytes.Length / 2)];
+
+    static byte[] Other => TinyBundle.WithText("other", "not this one").Bytes;
+
+    /// <summary>Lists the bundle with its file size in the bundle list.</summary>
+    static void List(string fileName, long size)
+    {
+        var hash = AssetBundleLoader.HashInName(fileName);
+        Assert.True(Core.Mgrs.ConfigMgr.Ins.ParseAssetVersionConfig(
+            $$"""[ { "index": 1, "ABName": "{{fileName[..^(hash.Length + 4)]}}", "ABHash": "{{hash}}", "ABSize": {{size}} } ]"""));
+    }
 
     void Load(string fileName)
     {
@@ -36,6 +53,10 @@ public sealed class AssetBundleLoaderTests : IDisposable
     [InlineData(Setup.DamagedCacheRepaired, true, 1, CacheAfter.Good)]
     [InlineData(Setup.DigestMismatch, false, 1, CacheAfter.Absent)]
     [InlineData(Setup.NotABundle, false, 1, CacheAfter.Absent)]
+    [InlineData(Setup.OtherBundleInCache, true, 1, CacheAfter.Good)]
+    [InlineData(Setup.OtherBundleInCacheOffline, true, 0, CacheAfter.Absent)]
+    [InlineData(Setup.LongerThanListed, false, 1, CacheAfter.Absent)]
+    [InlineData(Setup.ShorterThanListed, true, 1, CacheAfter.Good)]
     public void A_bundle_comes_from_cache_package_or_a_checked_download(Setup setup, bool opens, int requests, CacheAfter cacheAfter)
     {
         var name = _bundle.FileName;
@@ -49,6 +70,11 @@ public sealed class AssetBundleLoaderTests : IDisposable
             case Setup.DamagedCacheRepaired: _rig.WriteCache(name, Damaged); _rig.Server.Serve(name, Reply.Bytes(_bundle.Bytes)); break;
             case Setup.DigestMismatch: _rig.Server.Serve(name, Reply.Bytes(TinyBundle.WithText("demo", "another payload").Bytes)); break;
             case Setup.NotABundle: _rig.Server.Serve(name, Reply.Text("<html><body>Sign in to the network</body></html>")); break;
+            // An intact bundle of another name copied over this one's cache file: it is removed, not opened.
+            case Setup.OtherBundleInCache: _rig.WriteCache(name, Other); _rig.Server.Serve(name, Reply.Bytes(_bundle.Bytes)); break;
+            case Setup.OtherBundleInCacheOffline: _rig.WriteCache(name, Other); _rig.WritePackaged(name, _bundle.Bytes); break;
+            case Setup.LongerThanListed: List(name, _bundle.Bytes.Length - 1); _rig.Server.Serve(name, Reply.Bytes(_bundle.Bytes)); break;
+            case Setup.ShorterThanListed: List(name, _bundle.Bytes.Length); _rig.Server.Serve(name, Reply.Bytes(_bundle.Bytes)); break;
         }
 
         Load(name);
@@ -77,6 +103,20 @@ public sealed class AssetBundleLoaderTests : IDisposable
 
         Assert.Equal(new[] { 1f }, _progress);
         Assert.Empty(_rig.Server.Requests);
+    }
+
+    [Fact]
+    public void A_load_runs_on_the_resource_manager_and_needs_no_game_root_but_without_the_manager_gives_none()
+    {
+        _rig.WriteCache(_bundle.FileName, _bundle.Bytes);
+        _rig.World.DestroyImmediate(_rig.Root.GameObject);
+
+        Load(_bundle.FileName);
+        Assert.NotNull(_result);
+
+        _rig.World.DestroyImmediate(_res.GameObject);
+        Load(_bundle.FileName);
+        Assert.Null(_result);
     }
 
     [Fact]

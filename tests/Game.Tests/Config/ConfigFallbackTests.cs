@@ -27,9 +27,9 @@ public sealed class ConfigFallbackTests : IDisposable
     [InlineData(Server.Error, Cache.None, true, false, 50, null, 1)]
     [InlineData(Server.Garbage, Cache.Good, true, false, 40, CacheText, 1)]
     [InlineData(Server.Garbage, Cache.None, true, false, 50, null, 1)]
-    [InlineData(Server.Error, Cache.Garbage, true, false, 50, GarbageText, 1)]
+    [InlineData(Server.Error, Cache.Garbage, true, false, 50, null, 1)]
     [InlineData(Server.Error, Cache.None, false, false, 15, null, 1)]
-    [InlineData(Server.Garbage, Cache.Garbage, false, false, 15, GarbageText, 1)]
+    [InlineData(Server.Garbage, Cache.Garbage, false, false, 15, null, 1)]
     [InlineData(Server.Good, Cache.Good, true, true, 50, CacheText, 0)]
     [InlineData(Server.Good, Cache.Good, false, true, 40, CacheText, 0)]
     [InlineData(Server.Good, Cache.None, false, true, 15, null, 0)]
@@ -60,18 +60,22 @@ public sealed class ConfigFallbackTests : IDisposable
     }
 
     [Fact]
-    public void A_server_that_never_answers_gives_way_to_the_packaged_copy_after_the_time_out()
+    public void A_server_that_never_answers_costs_start_up_one_time_out_for_all_files()
     {
         var before = ConfigMgr.ServerTimeoutSeconds;
         ConfigMgr.ServerTimeoutSeconds = 0.5f;
         try
         {
-            _rig.Server.Serve(ConfigFiles.Main, Reply.Silence());
+            foreach (var name in ConfigFiles.Remote) _rig.Server.Serve(name, Reply.Silence());
             ConfigFiles.WritePackaged(_rig, PackagedText);
 
             Assert.True(_rig.LoadConfig(loadLocal: false), "start-up stayed waiting on a silent server");
             Assert.Equal(50, ConfigMgr.Ins.ConfigModel!.interstitialAdInterval);
+            Assert.Equal(new[] { "juese_01", "juese_01", "juese_02" }, ConfigMgr.Ins.roleAdConfigList.Select(r => r.JueseName));
             Assert.True(_rig.Host.Log.Contains("timed out", LogLevel.Warning));
+            // The main configuration used up the shared time, so the other files did not wait on the server again.
+            Assert.Single(_rig.Server.Requests);
+            Assert.Equal(3, _rig.Host.Log.Lines.Count(l => l.Text.Contains("the server's time for the configuration is up")));
         }
         finally { ConfigMgr.ServerTimeoutSeconds = before; }
     }
@@ -101,7 +105,7 @@ public sealed class ConfigFallbackTests : IDisposable
         _rig.Server.Serve(ConfigFiles.Main, Reply.Text(ServerText));
         _rig.Server.Serve(ConfigFiles.AdPos, Reply.Text("""[ { "JueseIndex": 0, "JueseName": "juese_07" } ]"""));
         _rig.Server.Serve(ConfigFiles.DIYAdPos, Reply.Text("""[ { "JueseIndex": 0, "JueseName": "juese_08" } ]"""));
-        _rig.Server.Serve(ConfigFiles.AssetVersion, Reply.Text("""[ { "index": 7, "ABName": "juese_07", "ABHash": "ab" } ]"""));
+        _rig.Server.Serve(ConfigFiles.AssetVersion, Reply.Text($$"""[ { "index": 7, "ABName": "juese_07", "ABHash": "{{ConfigFiles.Digest}}" } ]"""));
         ConfigFiles.WritePackaged(_rig);
         Assert.True(_rig.LoadConfig(loadLocal: false));
         foreach (var name in ConfigFiles.Remote) Assert.NotNull(_rig.CacheText(name));

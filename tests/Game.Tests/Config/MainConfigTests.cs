@@ -11,13 +11,20 @@ public sealed class MainConfigTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
+    /// <summary>A file of defaults is what the load gives when no source has a main configuration, never a reply's reading.</summary>
     [Theory]
     [InlineData("{}")]
     [InlineData("")]
     [InlineData("null")]
-    public void An_empty_main_configuration_gives_every_default(string text)
+    [InlineData("{ \"somethingElse\": 1 }")]
+    public void An_empty_main_configuration_is_refused_and_with_nothing_better_the_load_gives_every_default(string text)
     {
-        Assert.True(ConfigMgr.Ins.ParseConfig(text));
+        Assert.False(ConfigMgr.Ins.ParseConfig(text));
+        Assert.Null(ConfigMgr.Ins.ConfigModel);
+
+        _rig.Server.Serve(ConfigFiles.Main, Reply.Text(text));
+        ConfigFiles.WritePackaged(_rig, text);
+        Assert.True(_rig.LoadConfig(loadLocal: false));
 
         var model = ConfigMgr.Ins.ConfigModel!;
         Assert.Equal((1, 1, 1, 0, 0, "bottom"), (model.showInter, model.showBanner, model.showReward, model.showHoliday, model.showNative, model.bannerPos));
@@ -31,6 +38,7 @@ public sealed class MainConfigTests : IDisposable
         Assert.Equal(0, model.TestNum);
         Assert.Equal((0, 0f), (model.fenBao11Config.rewardNum, model.fenBao11Config.ecpmAvg));
         Assert.Equal(-1, ConfigMgr.Ins.abTestType);
+        Assert.Null(_rig.CacheText(ConfigFiles.Main));
     }
 
     [Fact]

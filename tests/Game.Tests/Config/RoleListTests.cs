@@ -69,6 +69,15 @@ public sealed class RoleListTests : IDisposable
     [InlineData("[ null ]")]
     [InlineData("{ \"JueseIndex\": 0 }")]
     [InlineData("[ { \"JueseIndex\": \"first\" } ]")]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("[ {} ]")]                                                           // objects without the record's fields
+    [InlineData("[ { \"JueseIndex\": 0 } ]")]
+    [InlineData("[ { \"JueseIndex\": 0, \"JueseName\": \"\" } ]")]
+    [InlineData("[ { \"JueseIndex\": 0, \"JueseName\": 5 } ]")]
+    [InlineData("[ { \"JueseName\": \"juese_01\" }, { \"JueseIndex\": 1 } ]")]       // one role without a name
+    [InlineData("[ { \"JueseName\": \"juese_01\" }, 3 ]")]
+    [InlineData("[ { \"JueseName\": \"../juese_01\" } ]")]
     public void A_role_file_without_usable_roles_is_refused_and_the_kept_list_stays(string text)
     {
         Assert.True(ConfigMgr.Ins.ParseLevels("""[ { "JueseIndex": 0, "JueseName": "juese_01" } ]"""));
@@ -79,19 +88,22 @@ public sealed class RoleListTests : IDisposable
         Assert.Equal(2, ConfigMgr.Ins.roleAdConfigList.Count);
     }
 
-    [Fact]
-    public void Bundle_entries_with_names_that_are_not_plain_give_no_file_name()
+    [Theory]
+    [InlineData("../juese_02", "D")]   // a path, not a name
+    [InlineData("juese_03", "a/b")]    // a hash that is a path
+    [InlineData("juese_04", "ab12")]   // a hash that is no payload digest
+    [InlineData("juese_05", null)]     // no hash at all
+    public void A_bundle_list_with_an_entry_that_names_no_usable_file_is_refused_and_the_kept_list_stays(string name, string? hash)
     {
-        Assert.True(ConfigMgr.Ins.ParseAssetVersionConfig("""
-            [ { "index": 1, "ABName": "juese_01", "ABHash": "ab12" },
-              { "index": 2, "ABName": "../juese_02", "ABHash": "ab12" },
-              { "index": 3, "ABName": "juese_03", "ABHash": "a/b" },
-              { "index": 4, "ABName": "juese_04" } ]
-            """));
+        var digest = new string('d', 64);
+        Assert.True(ConfigMgr.Ins.ParseAssetVersionConfig($$"""[ { "index": 1, "ABName": "juese_01", "ABHash": "{{digest}}" } ]"""));
+        var entry = hash is null ? $$"""{ "index": 2, "ABName": "{{name}}" }""" : $$"""{ "index": 2, "ABName": "{{name}}", "ABHash": "{{(hash == "D" ? digest : hash)}}" }""";
 
-        var entries = ConfigMgr.Ins.assetVersionData;
-        Assert.Equal(new string?[] { "juese_01_ab12.ab", null, null, null }, entries.Select(e => e.FileName));
-        Assert.Same(entries[0], ConfigMgr.Ins.FindAsset("juese_01"));
+        Assert.False(ConfigMgr.Ins.ParseAssetVersionConfig($$"""[ { "index": 1, "ABName": "juese_01", "ABHash": "{{digest}}" }, {{entry}} ]"""));
+
+        var kept = Assert.Single(ConfigMgr.Ins.assetVersionData);
+        Assert.Equal($"juese_01_{digest}.ab", kept.FileName);
+        Assert.Same(kept, ConfigMgr.Ins.FindAsset("juese_01"));
         Assert.Null(ConfigMgr.Ins.FindAsset("juese_09"));
     }
 }

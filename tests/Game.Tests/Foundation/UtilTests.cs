@@ -220,6 +220,24 @@ public class UtilTests : IDisposable
         Assert.Equal(new[] { 2, 4, 6 }, XoRandomize.GetColumn(grid, 1).OrderBy(x => x));
     }
 
+    [Fact]
+    public void One_seed_repeats_every_random_pick_shuffle_and_generated_array()
+    {
+        static (int, float, int[], int[]?) Draw()
+        {
+            var list = Enumerable.Range(0, 12).ToList();
+            XoRandomize.Shuffle(list);
+            return (Util.Random(0, 1000), Util.Random(0f, 1f), list.ToArray(), Util.GenerateRandom(6, 1000));
+        }
+        Util.SeedRandom(99);
+        var first = Draw();
+        Util.SeedRandom(99);
+        var again = Draw();
+        Assert.Equal((first.Item1, first.Item2), (again.Item1, again.Item2));
+        Assert.Equal(first.Item3, again.Item3);
+        Assert.Equal(first.Item4, again.Item4);
+    }
+
     [Theory]
     [InlineData(0L, "零")]
     [InlineData(10L, "一十")]

@@ -93,16 +93,44 @@ public sealed class LanguageTableTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("Key")]
-    [InlineData("\n\n")]
-    public void A_table_without_language_columns_still_loads(string text)
+    [InlineData("\n")]
+    [InlineData("\r\n")]
+    [InlineData("\r")]
+    [InlineData("mixed")]
+    public void Every_common_line_end_ends_a_line(string lineEnd)
+    {
+        string[] lines = { "Key\tEnglish\tChineseSimplified", "ID_1\tHello\t你好", "", "ID_2\tBye\t再见", "ID_3\tAgain\t再来", "" };
+        string[] ends = lineEnd == "mixed" ? new[] { "\r", "\r\n", "\n", "\r", "\r\n", "\n" } : Enumerable.Repeat(lineEnd, lines.Length).ToArray();
+        var text = string.Concat(lines.Zip(ends, (l, e) => l + e));
+
+        var zh = LanguageTable.Parse(text, "ChineseSimplified");
+
+        Assert.Equal(("ChineseSimplified", 3), (zh.ColumnName, zh.Count));
+        Assert.Equal(new[] { "你好", "再见", "再来" }, new[] { "ID_1", "ID_2", "ID_3" }.Select(k => zh.Texts[k]));
+        Assert.Null(zh.Damage());
+    }
+
+    /// <summary>Tables that must not be taken: each is logged as damaged and leaves the manager as it was.</summary>
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("Key", false)]
+    [InlineData("\n\n", false)]
+    [InlineData("Key\tEnglish\nID_1\nID_2\n", false)]                               // rows without texts
+    [InlineData("Key,English\nID_1,Hello\nID_2,Bye\n", false)]                      // not tab-separated
+    [InlineData("Key\tEnglish\nID_1\tHi\nID_2\nID_3\nID_4\n", false)]                // most rows give no key
+    [InlineData("Key\tEnglish\nID_1\tHello\n", true)]                                // far fewer keys than the table in use
+    [InlineData("", true)]
+    public void A_damaged_table_is_logged_and_replaces_nothing(string text, bool goodTableFirst)
     {
         using var host = new GameHost();
         var mgr = Manager(host, "en-US");
-        mgr.OnInit(text + "\nID_1\n");
-        Assert.True(mgr.GetIsReady());
-        Assert.Equal("", mgr.GetLocalizedValue("ID_1"));
+        if (goodTableFirst) Assert.True(mgr.TryInit(Table.Replace("ID_2\tBye\t再见\n", "ID_2\tBye\t再见\nID_3\tX\tX\nID_4\tY\tY\nID_5\tZ\tZ\n")));
+
+        Assert.False(mgr.TryInit(text));
+
+        Assert.True(host.Log.Contains("Text table is damaged", LogLevel.Error));
+        Assert.Equal(goodTableFirst, mgr.GetIsReady());
+        Assert.Equal(goodTableFirst ? "Bye" : "", mgr.GetLocalizedValue("ID_2"));
     }
 
     [Fact]

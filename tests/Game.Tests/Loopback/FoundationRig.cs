@@ -25,7 +25,7 @@ public sealed class FoundationRig : IDisposable
     /// <summary>The folder the asset server's files sit in, as the game asks for them.</summary>
     public string ServerFolder => AppConst.AssetServerUrl;
 
-    public string PackagedPath(string fileName) => Path.Combine(World.Paths.StreamingAssetsPath, "Local", fileName);
+    public string PackagedPath(string fileName) => Path.Combine(World.Paths.StreamingAssetsPath, ContentNames.LocalFolder, fileName);
 
     public string CachePath(string fileName) => Path.Combine(World.Paths.PersistentDataPath, "download", fileName);
 

@@ -12,10 +12,13 @@ public sealed record Reply(int Status, byte[] Body, string ContentType = "applic
     public static Reply Bytes(byte[] body) => new(200, body);
     public static Reply NotFound() => Text("not found", 404);
     public static Reply ServerError() => Text("server error", 500);
+    /// <summary>A redirect to <paramref name="location"/> (a path on this server); to itself it never ends.</summary>
+    public static Reply Redirect(string location, int status = 302) => new(status, Array.Empty<byte>()) { Location = location };
     /// <summary>Takes the request and never answers (until the server stops).</summary>
     public static Reply Silence() => new(0, Array.Empty<byte>()) { Silent = true };
 
     public bool Silent { get; init; }
+    public string? Location { get; init; }
 }
 
 /// <summary>
@@ -78,6 +81,7 @@ public sealed class LoopbackServer : IDisposable
                 var reply = _files.TryGetValue(LastSegment(path), out var r) ? r : Reply.NotFound();
                 if (reply.Silent) { await Task.Delay(Timeout.Infinite, _stop.Token); return; }
                 var head = $"HTTP/1.1 {reply.Status} {(reply.Status < 400 ? "OK" : "Error")}\r\n"
+                         + (reply.Location is null ? "" : $"Location: {reply.Location}\r\n")
                          + $"Content-Type: {reply.ContentType}\r\nContent-Length: {reply.Body.Length}\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
                 await stream.WriteAsync(reply.Body);

@@ -24,31 +24,31 @@ public sealed class RoleBundles
     public void AddRole(string role, bool template = true, string? description = Description, bool listed = true)
     {
         var w = Writer();
-        if (template) w.Add(role, AssetKind.Template, Encoding.UTF8.GetBytes(TemplateJson(role)));
-        AddAtlas(w, "icon_" + role);
+        if (template) w.Add(ContentNames.RoleTemplate(role), AssetKind.Template, Encoding.UTF8.GetBytes(TemplateJson(role)));
+        AddAtlas(w, ContentNames.RoleIconAtlas(role));
         AddAtlas(w, role);
-        if (description is not null) w.Add(role + ".json", AssetKind.Text, Encoding.UTF8.GetBytes(description));
-        w.Add("RoleTaskConfig_" + role + ".json", AssetKind.Text, Encoding.UTF8.GetBytes(RoleTasks));
+        if (description is not null) w.Add(ContentNames.RoleDescription(role), AssetKind.Text, Encoding.UTF8.GetBytes(description));
+        w.Add(ContentNames.RoleTaskList(role), AssetKind.Text, Encoding.UTF8.GetBytes(RoleTasks));
         Put(role, w, listed);
     }
 
     public void AddCommon()
     {
         var w = Writer();
-        AddAtlas(w, "DIYFinishIcon");
-        AddAtlas(w, "FinishIcon");
-        Put("commonasset", w, listed: true);
+        AddAtlas(w, ContentNames.DIYFinishIconAtlas);
+        AddAtlas(w, ContentNames.FinishIconAtlas);
+        Put(ContentNames.CommonBundle, w, listed: true);
     }
 
     public void AddSignIn(int key, params string[] roles)
     {
-        var name = $"signin_{key:00}";
+        var name = ContentNames.SignInBundle(key);
         var w = Writer();
-        AddAtlas(w, "icon");
+        AddAtlas(w, ContentNames.SignInIconAtlas);
         AddAtlas(w, name);
-        foreach (var role in roles) w.Add(name + "_" + role, AssetKind.Template, Encoding.UTF8.GetBytes(TemplateJson(name + "_" + role)));
+        foreach (var role in roles) w.Add(ContentNames.SignInTemplate(name, role), AssetKind.Template, Encoding.UTF8.GetBytes(TemplateJson(ContentNames.SignInTemplate(name, role))));
         w.Add(name, AssetKind.Text, Encoding.UTF8.GetBytes("""{ "toufa": [ "SignIn/toufa_3_a" ] }"""));
-        w.Add("TaskConfig", AssetKind.Text, Encoding.UTF8.GetBytes("""{ "2": [ "toufa_3_a" ] }"""));
+        w.Add(ContentNames.SignInTaskMap, AssetKind.Text, Encoding.UTF8.GetBytes("""{ "2": [ "toufa_3_a" ] }"""));
         Put(name, w, listed: true);
     }
 
@@ -64,7 +64,7 @@ public sealed class RoleBundles
     void Put(string name, BundleWriter w, bool listed)
     {
         var bytes = w.Build(out var hash);
-        _rig.WriteCache($"{name}_{hash}.ab", bytes);
+        _rig.WriteCache(ContentNames.BundleFileName(name, hash), bytes);
         if (listed) _entries.Add($$"""{ "index": {{++_index}}, "ABName": "{{name}}", "ABHash": "{{hash}}", "ABVersion": 1 }""");
     }
 

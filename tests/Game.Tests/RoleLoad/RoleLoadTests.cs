@@ -65,7 +65,7 @@ public sealed class RoleLoadTests : IDisposable
         Assert.Same(role, _res.charResData);
         Assert.Equal("juese_01", role.name);
         Assert.NotNull(role.charTemplate);
-        Assert.Equal(("icon_juese_01", "juese_01"), (role.iconSpriteAtlas!.Name, role.jueseSpriteAtlas!.Name));
+        Assert.Equal((ContentNames.RoleIconAtlas("juese_01"), "juese_01"), (role.iconSpriteAtlas!.Name, role.jueseSpriteAtlas!.Name));
         Assert.Equal(new[] { "HuaMei,1", "KouHong,2" }, role.characterDescModel.levels);
         Assert.Equal(7, role.characterDescModel.MultiLanguageIndex);
         Assert.Equal(new[] { "kh_1" }, Assert.Single(role.taskMatchItemData).highMatchItems);
@@ -76,7 +76,7 @@ public sealed class RoleLoadTests : IDisposable
         Assert.All(signIn.templateList, Assert.NotNull);
         Assert.Equal(new[] { "toufa_3_a" }, signIn.assetTaskDic[2]);
         Assert.Equal(new[] { "SignIn/toufa_3_a" }, signIn.characterDescModel.toufa);
-        Assert.Equal(("icon", "signin_03"), (signIn.iconSpriteAtlas!.Name, signIn.signInSpriteAtlas!.Name));
+        Assert.Equal((ContentNames.SignInIconAtlas, ContentNames.SignInBundle(3)), (signIn.iconSpriteAtlas!.Name, signIn.signInSpriteAtlas!.Name));
         Assert.Empty(_tips);
     }
 

@@ -25,7 +25,8 @@ public sealed class MainSceneStartupTests : IDisposable
     {
         MainContent.Build(_game.ContentPath, TextWriter.Null);
         // The bundle build writes the real list; this scene needs none of its bundles.
-        File.WriteAllText(Path.Combine(_game.World.Paths.StreamingAssetsPath, "Local", ConfigMgr.AssetVersionConfigFile), "[]");
+        File.WriteAllText(Path.Combine(_game.World.Paths.StreamingAssetsPath, ContentNames.LocalFolder, ConfigMgr.AssetVersionConfigFile),
+            $$"""[ { "index": 0, "ABName": "commonasset", "ABHash": "{{new string('0', 64)}}" } ]""");
         // A loopback port nobody listens on: every server request is refused at once.
         Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, "127.0.0.1:" + ClosedPort());
     }

@@ -40,12 +40,20 @@ public sealed class PackagedContent : IDisposable
     }
 }
 
+/// <summary>The tests that start the game on the whole packaged content share one build of it.</summary>
+[CollectionDefinition(Name)]
+public sealed class PackagedContentTests : ICollectionFixture<PackagedContent>
+{
+    public const string Name = "Packaged content";
+}
+
 /// <summary>
 /// The game started headless on the content as the builder packages it, with no asset server:
 /// every configuration file comes from the packaged copy, parses without a complaint, and the
 /// first role loads from the bundles the list names.
 /// </summary>
-public sealed class PackagedDataStartupTests : IClassFixture<PackagedContent>, IDisposable
+[Collection(PackagedContentTests.Name)]
+public sealed class PackagedDataStartupTests : IDisposable
 {
     readonly PackagedContent _content;
     readonly string? _hostBefore = Environment.GetEnvironmentVariable(AppConst.AssetHostVariable);
@@ -107,7 +115,7 @@ public sealed class PackagedDataStartupTests : IClassFixture<PackagedContent>, I
         Assert.Equal(new[] { RoleCatalog.Normal[0].Name }.Concat(RoleCatalog.Normal.Select(r => r.Name)), config.roleAdConfigList.Select(r => r.JueseName));
         Assert.Equal(RoleCatalog.FreeMode.Select(r => r.Name), config.roleDIYAdConfigList.Select(r => r.JueseName));
         Assert.All(config.roleAdConfigList.Concat(config.roleDIYAdConfigList), r => Assert.NotNull(config.FindAsset(r.JueseName)));
-        Assert.All(config.ConfigModel.allSignConfigDatas, c => Assert.NotNull(config.FindAsset($"signin_{c.key:00}")));
+        Assert.All(config.ConfigModel.allSignConfigDatas, c => Assert.NotNull(config.FindAsset(ContentNames.SignInBundle(c.key))));
         Assert.NotEmpty(config.allTaskData.taskInfoData);
         Assert.NotEmpty(config.allTaskData.openremarkData);
 
@@ -152,7 +160,7 @@ public sealed class PackagedDataStartupTests : IClassFixture<PackagedContent>, I
             Assert.Equal(table.Text(key, column)!.Replace("\\n", "\n"), localize.GetLocalizedValue(key));
     }
 
-    static int ClosedPort()
+    internal static int ClosedPort()
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();

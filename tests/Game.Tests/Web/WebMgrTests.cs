@@ -53,6 +53,18 @@ public sealed class WebMgrTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_answer_over_the_size_limit_ends_with_no_picture()
+    {
+        _rig.Server.Serve("photo.png", Reply.Bytes(new byte[WebMgr.MaxAnswerBytes + 1]));
+
+        Request(_rig.Server.BaseUrl + "/photo.png");
+
+        Assert.True(_rig.RunUntil(() => _calls > 0));
+        Assert.Null(_texture);
+        Assert.Equal(1, _calls);
+    }
+
+    [Fact]
     public void A_connection_error_is_only_logged()
     {
         var closed = new LoopbackServer();

@@ -32,7 +32,7 @@ public sealed class BackKeyTests : IDisposable
         // No asset server: a loopback port nobody listens on refuses at once.
         var environment = new Dictionary<string, string> { ["PELLORINE_ASSET_HOST"] = "127.0.0.1:" + ClosedPort() };
 
-        var run = ProgramRunner.Run(["--scene", "Main", "--fixed-step", "--data-dir", data, "--press-key-at", $"{PressFrame}:Escape"], Timeout, environment);
+        var run = ProgramRunner.Run(["--scene", Pellorine.Game.ContentNames.MainScene, "--fixed-step", "--data-dir", data, "--press-key-at", $"{PressFrame}:Escape"], Timeout, environment);
 
         Assert.False(run.TimedOut, $"The program did not quit on the back key.\n{run}");
         Assert.True(run.ExitCode == 0, $"The program failed.\n{run}");

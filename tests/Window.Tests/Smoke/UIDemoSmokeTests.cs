@@ -1,3 +1,4 @@
+using Pellorine.Demo;
 using Pellorine.Engine;
 
 namespace Pellorine.Window.Tests.Smoke;
@@ -26,7 +27,7 @@ public sealed class UIDemoSmokeTests : IDisposable
         Assert.True(File.Exists(scene), "The content build did not write the UIDemo scene.");
         var shot = Path.Combine(_dir, "shot.png");
 
-        var run = ProgramRunner.Run(["--scene", "UIDemo", "--frames", "40", "--fixed-step", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data")], Timeout);
+        var run = ProgramRunner.Run(["--scene", DemoScenes.UI, "--frames", "40", "--fixed-step", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data")], Timeout);
 
         Assert.False(run.TimedOut, $"The program did not quit.\n{run}");
         Assert.True(run.ExitCode == 0, $"The program failed.\n{run}");

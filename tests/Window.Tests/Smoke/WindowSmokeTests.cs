@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Pellorine.Demo;
 using Pellorine.Engine;
 using Pellorine.Engine.Hosting;
 using Pellorine.Engine.MonoGame;
@@ -47,11 +48,11 @@ public sealed class WindowSmokeTests : IDisposable
         {
             ContentDir = Path.Combine(Path.GetDirectoryName(ProgramRunner.ProgramPath)!, "Content"),
             DataDir = Path.Combine(_dir, "headless"),
-            StartScene = "Demo",
+            StartScene = DemoScenes.Role,
             InMemoryPreferences = true,
             LogToFile = false,
             LogToConsole = false,
-            ComponentAssemblies = [System.Reflection.Assembly.Load("Pellorine.Game")],
+            ComponentAssemblies = [typeof(Pellorine.Game.GameRoot).Assembly, typeof(DemoScenes).Assembly],
         });
         host.World.Screen.SetSize(gpu.Width, gpu.Height);
         Assert.True(StepUntilSettled(host), "The headless picture never settled.");
@@ -95,7 +96,7 @@ public sealed class WindowSmokeTests : IDisposable
         var data = Path.Combine(_dir, "data");
 
         // The demo portrait: the program itself starts with the main scene.
-        var run = ProgramRunner.Run(["--scene", "Demo", "--frames", "40", "--fixed-step", "--screenshot", shot, "--data-dir", data], Timeout, environment);
+        var run = ProgramRunner.Run(["--scene", DemoScenes.Role, "--frames", "40", "--fixed-step", "--screenshot", shot, "--data-dir", data], Timeout, environment);
 
         Assert.False(run.TimedOut, $"The program did not quit after 40 frames.\n{run}");
         Assert.True(run.ExitCode == 0, $"The program failed.\n{run}");
@@ -116,7 +117,7 @@ public sealed class WindowSmokeTests : IDisposable
         return (run, image);
     }
 
-    static string DemoScene => Path.Combine(Path.GetDirectoryName(ProgramRunner.ProgramPath)!, "Content", "Scenes", "Demo.scene.json");
+    static string DemoScene => Path.Combine(Path.GetDirectoryName(ProgramRunner.ProgramPath)!, "Content", "Scenes", DemoScenes.Role + ".scene.json");
 
     /// <summary>The "Window WxH" line the shell logs once the window is up.</summary>
     static (int, int) WindowSize(string output)

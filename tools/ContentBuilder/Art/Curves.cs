@@ -7,6 +7,9 @@ public static class Curves
 {
     const int Samples = 64;
 
+    /// <summary>The vertical centre line of the portrait canvas (720 drawing units wide) every role is drawn on.</summary>
+    public const float CentreX = 360f;
+
     public static SKPoint P(float x, float y) => new(x, y);
 
     /// <summary>A path built by <paramref name="build"/>.</summary>
@@ -18,7 +21,7 @@ public static class Curves
     }
 
     /// <summary>The point mirrored across the portrait's vertical centre line.</summary>
-    public static SKPoint Mirror(SKPoint p) => new(2 * PortraitLayout.CenterX - p.X, p.Y);
+    public static SKPoint Mirror(SKPoint p) => new(2 * CentreX - p.X, p.Y);
 
     /// <summary>One cubic piece: two control points and the end point.</summary>
     public readonly record struct Seg(SKPoint C1, SKPoint C2, SKPoint End);

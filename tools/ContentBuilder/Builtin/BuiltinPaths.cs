@@ -1,3 +1,5 @@
+using Pellorine.Game;
+
 namespace Pellorine.ContentBuilder.Builtin;
 
 /// <summary>Resource paths and sprite names of the built-in resources, as the game asks for them.</summary>
@@ -5,9 +7,9 @@ public static class BuiltinPaths
 {
     public const float PixelsPerUnit = 100f;
 
-    public const string ToolIconAtlas = "SpriteAtlas/ToolIcon";
-    public const string GuideImageAtlas = "SpriteAtlas/GuideImage";
-    public const string CaptureIconAtlas = "SpriteAtlas/CaptureIcon";
+    public const string ToolIconAtlas = ContentNames.SpriteAtlasFolder + ContentNames.ToolIconAtlas;
+    public const string GuideImageAtlas = ContentNames.SpriteAtlasFolder + ContentNames.GuideImageAtlas;
+    public const string CaptureIconAtlas = ContentNames.SpriteAtlasFolder + ContentNames.CaptureIconAtlas;
 
     /// <summary>Guide pictures beyond one per tool: the lower-lash brush and the acne tool's second phase.</summary>
     public const string LashBrushGuide = "JieMaoShua";
@@ -38,12 +40,6 @@ public static class BuiltinPaths
 
     /// <summary>Sound clips: "Audio/" and the clip name.</summary>
     public static string Sound(string clip) => "Audio/" + clip;
-
-    public const string CommonBundle = "commonasset";
-    public const string FinishIconAtlas = "FinishIcon";
-    public const string DiyFinishIconAtlas = "DIYFinishIcon";
-    public const string CommonIconAtlas = "tyIcon";
-    public const string CommonItemAtlas = "Common";
 
     public const string ReviewSheet = "builtin_icons.png";
 }

@@ -14,7 +14,7 @@ namespace Pellorine.ContentBuilder.Builtin;
 /// </summary>
 public sealed class ResourceFiles
 {
-    public const string Folder = "Resources";
+    public const string Folder = Pellorine.Engine.Platform.AppPaths.ResourcesFolder;
 
     public ResourceFiles(string contentFolder) => Root = Path.Combine(contentFolder, Folder);
 

@@ -8,7 +8,7 @@ namespace Pellorine.ContentBuilder.Data;
 /// </summary>
 public static class MultiLanguageTable
 {
-    public const string FileName = "MultiLanguage.txt";
+    public const string FileName = Pellorine.Game.ContentNames.MultiLanguageFile;
 
     /// <summary>The text numbers the builder's own data names.</summary>
     public static IEnumerable<int> KeysOfData()

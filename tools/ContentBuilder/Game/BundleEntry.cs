@@ -1,4 +1,4 @@
 namespace Pellorine.ContentBuilder.Game;
 
-/// <summary>A written bundle: its name, the hash of its payload and its file name.</summary>
-public sealed record BundleEntry(string Name, string Hash, string File);
+/// <summary>A written bundle: its name, the hash of its payload, its file name and the file's size in bytes.</summary>
+public sealed record BundleEntry(string Name, string Hash, string File, long Size);

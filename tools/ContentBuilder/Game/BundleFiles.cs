@@ -18,7 +18,7 @@ public static class BundleFiles
         var path = Path.Combine(folder, fileName);
         // Unchanged content keeps its file untouched, so an incremental build rewrites nothing.
         if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes)) File.WriteAllBytes(path, bytes);
-        return new BundleEntry(bundleName, hash, fileName);
+        return new BundleEntry(bundleName, hash, fileName, bytes.LongLength);
     }
 
     /// <summary>"juese_01_&lt;hex&gt;.ab" is this bundle's, "juese_01_x_&lt;hex&gt;.ab" is not.</summary>

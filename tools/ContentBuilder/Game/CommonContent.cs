@@ -3,6 +3,7 @@ using Pellorine.ContentBuilder.Roles;
 using Pellorine.ContentBuilder.Roles.Geometry;
 using Pellorine.Engine;
 using Pellorine.Engine.Logging;
+using Pellorine.Game;
 
 namespace Pellorine.ContentBuilder.Game;
 
@@ -13,8 +14,9 @@ namespace Pellorine.ContentBuilder.Game;
 /// </summary>
 public static class CommonContent
 {
-    public const string BundleName = "commonasset";
-    public const string FinishIcon = "FinishIcon", DIYFinishIcon = "DIYFinishIcon", TyIcon = "tyIcon", Common = "Common";
+    public const string BundleName = ContentNames.CommonBundle;
+    public const string FinishIcon = ContentNames.FinishIconAtlas, DIYFinishIcon = ContentNames.DIYFinishIconAtlas,
+        TyIcon = ContentNames.CommonIconAtlas, Common = ContentNames.CommonItemAtlas;
 
     public static BundleEntry Build(string contentFolder, IReadOnlyList<RoleBuild> roles, EngineLog log)
     {

@@ -14,7 +14,7 @@ namespace Pellorine.ContentBuilder.Game;
 /// </summary>
 public static class MainScene
 {
-    public const string Name = "Main";
+    public const string Name = ContentNames.MainScene;
 
     public const string StartPageTexture = "Texture/StartPage";
     /// <summary>The music the play controller starts; a built-in sound.</summary>

@@ -55,7 +55,7 @@ public static class StartPagePicture
 
     static void Backdrop(SKCanvas c)
     {
-        using var p = Paints.Fill(Paints.Vertical(0, Height, new[] { Top, Middle, Bottom }, new[] { 0f, 0.5f, 1f }));
+        using var p = Ink.Fill(Ink.Vertical(0, Height, new[] { Top, Middle, Bottom }, new[] { 0f, 0.5f, 1f }));
         c.DrawRect(0, 0, Width, Height, p);
     }
 
@@ -69,7 +69,7 @@ public static class StartPagePicture
         };
         foreach (var d in discs)
         {
-            using var p = Paints.Soft(d.Color, d.R * 0.35f);
+            using var p = Ink.Soft(d.Color, d.R * 0.35f);
             c.DrawCircle(d.X, d.Y, d.R, p);
         }
     }
@@ -106,9 +106,9 @@ public static class StartPagePicture
             b.QuadTo(x - k, y - k, x, y - r);
             b.Close();
         });
-        using var glow = Paints.Soft(color.WithAlpha((byte)(color.Alpha / 3)), r * 0.4f);
+        using var glow = Ink.Soft(color.WithAlpha((byte)(color.Alpha / 3)), r * 0.4f);
         c.DrawCircle(x, y, r * 0.6f, glow);
-        using var p = Paints.Fill(color);
+        using var p = Ink.Fill(color);
         c.DrawPath(path, p);
     }
 
@@ -121,22 +121,22 @@ public static class StartPagePicture
             b.CubicTo(x + s * 0.7f, y - s * 0.9f, x + s * 1.3f, y + s * 0.1f, x, y + s * 0.9f);
             b.Close();
         });
-        using var p = Paints.Fill(color);
+        using var p = Ink.Fill(color);
         c.DrawPath(path, p);
-        using var shine = Paints.Fill(SKColors.White.WithAlpha(110));
+        using var shine = Ink.Fill(SKColors.White.WithAlpha(110));
         c.DrawOval(x - s * 0.45f, y - s * 0.3f, s * 0.16f, s * 0.1f, shine);
     }
 
     /// <summary>A round compact: gold rim, a mirror with glints, a little heart on its hinge.</summary>
     static void Mirror(SKCanvas c, float x, float y, float r)
     {
-        using (var shadow = Paints.Soft(RoseDark.WithAlpha(60), 30))
+        using (var shadow = Ink.Soft(RoseDark.WithAlpha(60), 30))
             c.DrawCircle(x + 14, y + 26, r + 18, shadow);
-        using (var rim = Paints.Fill(Paints.Radial(new SKPoint(x - r * 0.4f, y - r * 0.5f), r * 1.8f, new[] { new SKColor(0xFF, 0xEB, 0xC8), Gold, GoldDark })))
+        using (var rim = Ink.Fill(Ink.Radial(new SKPoint(x - r * 0.4f, y - r * 0.5f), r * 1.8f, new[] { new SKColor(0xFF, 0xEB, 0xC8), Gold, GoldDark })))
             c.DrawCircle(x, y, r + 22, rim);
-        using (var inner = Paints.Stroke(GoldDark.WithAlpha(160), 4))
+        using (var inner = Ink.Stroke(GoldDark.WithAlpha(160), 4))
             c.DrawCircle(x, y, r + 4, inner);
-        using (var glass = Paints.Fill(Paints.Radial(new SKPoint(x - r * 0.3f, y - r * 0.35f), r * 1.4f,
+        using (var glass = Ink.Fill(Ink.Radial(new SKPoint(x - r * 0.3f, y - r * 0.35f), r * 1.4f,
                    new[] { new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xE6, 0xF4, 0xFB), new SKColor(0xC9, 0xDD, 0xF0), new SKColor(0xD9, 0xCC, 0xEE) },
                    new[] { 0f, 0.35f, 0.75f, 1f })))
             c.DrawCircle(x, y, r, glass);
@@ -145,13 +145,13 @@ public static class StartPagePicture
         using (var clip = Curves.Shape(b => b.AddCircle(x, y, r)))
             c.ClipPath(clip, antialias: true);
         c.RotateDegrees(-35, x, y);
-        using (var glint = Paints.Fill(SKColors.White.WithAlpha(150)))
+        using (var glint = Ink.Fill(SKColors.White.WithAlpha(150)))
         {
             c.DrawRect(x - r * 0.9f, y - r * 0.55f, r * 1.8f, r * 0.16f, glint);
             c.DrawRect(x - r * 0.9f, y - r * 0.28f, r * 1.8f, r * 0.06f, glint);
         }
         c.Restore();
-        using (var line = Paints.Stroke(SKColors.White.WithAlpha(200), 5))
+        using (var line = Ink.Stroke(SKColors.White.WithAlpha(200), 5))
             c.DrawArc(new SKRect(x - r * 0.8f, y - r * 0.8f, x + r * 0.8f, y + r * 0.8f), 200, 60, false, line);
         Heart(c, x, y - r - 4, 30, Rose);
     }
@@ -161,9 +161,9 @@ public static class StartPagePicture
     {
         c.Save();
         c.RotateDegrees(14, x, y);
-        using (var shadow = Paints.Soft(RoseDark.WithAlpha(50), 16))
+        using (var shadow = Ink.Soft(RoseDark.WithAlpha(50), 16))
             c.DrawRoundRect(x - 52, y - 40, 116, 290, 30, 30, shadow);
-        using (var bullet = Paints.Fill(Paints.Vertical(y - 170, y - 40, new[] { new SKColor(0xF4, 0x8F, 0xA8), Rose })))
+        using (var bullet = Ink.Fill(Ink.Vertical(y - 170, y - 40, new[] { new SKColor(0xF4, 0x8F, 0xA8), Rose })))
         using (var path = Curves.Shape(b =>
                {
                    b.MoveTo(x - 34, y - 40);
@@ -173,13 +173,13 @@ public static class StartPagePicture
                    b.Close();
                }))
             c.DrawPath(path, bullet);
-        using (var shine = Paints.Fill(SKColors.White.WithAlpha(120)))
+        using (var shine = Ink.Fill(SKColors.White.WithAlpha(120)))
             c.DrawRoundRect(x - 24, y - 124, 10, 76, 5, 5, shine);
-        using (var collar = Paints.Fill(Paints.Vertical(y - 50, y + 20, new[] { new SKColor(0xFF, 0xE6, 0xBC), Gold, GoldDark })))
+        using (var collar = Ink.Fill(Ink.Vertical(y - 50, y + 20, new[] { new SKColor(0xFF, 0xE6, 0xBC), Gold, GoldDark })))
             c.DrawRoundRect(x - 46, y - 50, 92, 70, 10, 10, collar);
-        using (var body = Paints.Fill(Paints.Vertical(y + 20, y + 240, new[] { new SKColor(0xF7, 0xC8, 0xD8), new SKColor(0xE8, 0xA4, 0xC0) })))
+        using (var body = Ink.Fill(Ink.Vertical(y + 20, y + 240, new[] { new SKColor(0xF7, 0xC8, 0xD8), new SKColor(0xE8, 0xA4, 0xC0) })))
             c.DrawRoundRect(x - 52, y + 20, 104, 220, 22, 22, body);
-        using (var stripe = Paints.Fill(SKColors.White.WithAlpha(110)))
+        using (var stripe = Ink.Fill(SKColors.White.WithAlpha(110)))
             c.DrawRoundRect(x - 36, y + 36, 14, 186, 7, 7, stripe);
         c.Restore();
     }
@@ -189,13 +189,13 @@ public static class StartPagePicture
     {
         c.Save();
         c.RotateDegrees(-20, x, y);
-        using (var shadow = Paints.Soft(RoseDark.WithAlpha(45), 14))
+        using (var shadow = Ink.Soft(RoseDark.WithAlpha(45), 14))
             c.DrawRoundRect(x - 26, y - 150, 60, 420, 26, 26, shadow);
-        using (var handle = Paints.Fill(Paints.Vertical(y, y + 260, new[] { new SKColor(0xC9, 0xB3, 0xEC), new SKColor(0xA8, 0x8E, 0xD8) })))
+        using (var handle = Ink.Fill(Ink.Vertical(y, y + 260, new[] { new SKColor(0xC9, 0xB3, 0xEC), new SKColor(0xA8, 0x8E, 0xD8) })))
             c.DrawRoundRect(x - 20, y, 40, 260, 20, 20, handle);
-        using (var ferrule = Paints.Fill(Paints.Vertical(y - 70, y + 6, new[] { new SKColor(0xFF, 0xE6, 0xBC), Gold, GoldDark })))
+        using (var ferrule = Ink.Fill(Ink.Vertical(y - 70, y + 6, new[] { new SKColor(0xFF, 0xE6, 0xBC), Gold, GoldDark })))
             c.DrawRoundRect(x - 26, y - 70, 52, 76, 8, 8, ferrule);
-        using (var tuft = Paints.Fill(Paints.Vertical(y - 200, y - 66, new[] { new SKColor(0xFF, 0xC4, 0xCF), new SKColor(0xF4, 0x9C, 0xB0), new SKColor(0x8C, 0x5A, 0x5A) }, new[] { 0f, 0.7f, 1f })))
+        using (var tuft = Ink.Fill(Ink.Vertical(y - 200, y - 66, new[] { new SKColor(0xFF, 0xC4, 0xCF), new SKColor(0xF4, 0x9C, 0xB0), new SKColor(0x8C, 0x5A, 0x5A) }, new[] { 0f, 0.7f, 1f })))
         using (var path = Curves.Shape(b =>
                {
                    b.MoveTo(x - 26, y - 66);
@@ -219,7 +219,7 @@ public static class StartPagePicture
         using (var outline = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 26, StrokeJoin = SKStrokeJoin.Round, Color = SKColors.White })
             c.DrawText(Title, x, y, SKTextAlign.Center, titleFont, outline);
         var metrics = titleFont.Metrics;
-        using (var fill = new SKPaint { IsAntialias = true, Shader = Paints.Vertical(y + metrics.Ascent * 0.75f, y, new[] { new SKColor(0xF2, 0x8C, 0xAA), Rose, RoseDark }, new[] { 0f, 0.55f, 1f }) })
+        using (var fill = new SKPaint { IsAntialias = true, Shader = Ink.Vertical(y + metrics.Ascent * 0.75f, y, new[] { new SKColor(0xF2, 0x8C, 0xAA), Rose, RoseDark }, new[] { 0f, 0.55f, 1f }) })
             c.DrawText(Title, x, y, SKTextAlign.Center, titleFont, fill);
 
         using var subFont = new SKFont(face, 64) { Edging = SKFontEdging.Antialias, Subpixel = true };
@@ -235,7 +235,7 @@ public static class StartPagePicture
         var colors = new[] { Rose.WithAlpha(200), Mauve.WithAlpha(180), new SKColor(0x7F, 0xC8, 0xB8, 200) };
         for (int i = 0; i < 3; i++)
         {
-            using var p = Paints.Fill(colors[i]);
+            using var p = Ink.Fill(colors[i]);
             c.DrawCircle(Width / 2f + (i - 1) * 64, DotsY, 16, p);
         }
     }

@@ -21,11 +21,11 @@ namespace Pellorine.ContentBuilder.Game;
 /// <summary>Writes the packaged configuration files the start-up reads when no server answers.</summary>
 public static class StartupConfig
 {
-    public const string MainConfigFile = "MainConfig.json";
-    public const string AdPosConfigFile = "AdPosConfig.json";
-    public const string DIYAdPosConfigFile = "DIYAdPosConfig.json";
-    public const string TaskConfigFile = "TaskConfig.json";
-    public const string MultiLanguageFile = "MultiLanguage.txt";
+    public const string MainConfigFile = ContentNames.MainConfigFile;
+    public const string AdPosConfigFile = ContentNames.AdPosConfigFile;
+    public const string DIYAdPosConfigFile = ContentNames.DIYAdPosConfigFile;
+    public const string TaskConfigFile = ContentNames.TaskConfigFile;
+    public const string MultiLanguageFile = ContentNames.MultiLanguageFile;
 
     /// <summary>The A/B test number; the drawn arm is stored under "ABTestType_" and this number.</summary>
     public const int TestNum = 1;

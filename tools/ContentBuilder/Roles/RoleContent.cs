@@ -9,6 +9,7 @@ using Pellorine.ContentBuilder.Roles.Output;
 using Pellorine.ContentBuilder.SignIn;
 using Pellorine.Engine;
 using Pellorine.Engine.Logging;
+using Pellorine.Game;
 using SkiaSharp;
 
 namespace Pellorine.ContentBuilder.Roles;
@@ -20,9 +21,6 @@ namespace Pellorine.ContentBuilder.Roles;
 /// </summary>
 public static class RoleContent
 {
-    public const string IconAtlasPrefix = "icon_";
-    public const string TaskListPrefix = "RoleTaskConfig_";
-    public const string JsonSuffix = ".json";
     public const int PortraitSize = 256;
 
     /// <summary>Builds every role; the caller disposes the results.</summary>
@@ -45,8 +43,8 @@ public static class RoleContent
         foreach (var s in signIn) s.PaintAll();
 
         var icons = RoleIcons.Build(layers, frame);
-        using var atlas = AtlasBuilder.Build(look.Name, layers.All.Select(l => l.Image!).ToList(), RoleFrame.PixelsPerUnit);
-        using var iconAtlas = AtlasBuilder.Build(IconAtlasPrefix + look.Name, icons, RoleFrame.PixelsPerUnit);
+        using var atlas = AtlasBuilder.Build(ContentNames.RoleTemplate(look.Name), layers.All.Select(l => l.Image!).ToList(), RoleFrame.PixelsPerUnit);
+        using var iconAtlas = AtlasBuilder.Build(ContentNames.RoleIconAtlas(look.Name), icons, RoleFrame.PixelsPerUnit);
         var entry = WriteBundle(contentFolder, look, layers, atlas, iconAtlas, log);
         WriteSheet(contentFolder, look, layers, signIn);
 
@@ -112,14 +110,14 @@ public static class RoleContent
         var skeletons = new List<Pellorine.Engine.Skeleton.SkeletonData>();
         // The template is placed from the description written beside her layers.
         var export = LayerExport.Write(layers);
-        var placement = LayerPlacement.Read(export, look.Name + LayerExport.Suffix);
-        writer.Add(look.Name, AssetKind.Template, TextFiles.Utf8(RoleTemplate.ToJson(world, look.Name, layers, atlas, placement, skeletons)));
+        var placement = LayerPlacement.Read(export, ContentNames.RoleLayerExport(look.Name));
+        writer.Add(ContentNames.RoleTemplate(look.Name), AssetKind.Template, TextFiles.Utf8(RoleTemplate.ToJson(world, ContentNames.RoleTemplate(look.Name), layers, atlas, placement, skeletons)));
         foreach (var s in skeletons) writer.Add(s.Name, AssetKind.Skeleton, TextFiles.Utf8(s.ToJson()));
         writer.AddAtlas(atlas.Name, TextFiles.Utf8(atlas.Json), atlas.Png);
-        writer.Add(look.Name + LayerExport.Suffix, AssetKind.Text, TextFiles.Utf8(export));
+        writer.Add(ContentNames.RoleLayerExport(look.Name), AssetKind.Text, TextFiles.Utf8(export));
         writer.AddAtlas(iconAtlas.Name, TextFiles.Utf8(iconAtlas.Json), iconAtlas.Png);
-        writer.Add(look.Name + JsonSuffix, AssetKind.Text, TextFiles.Utf8(RoleDescriptionWriter.Build(look, layers).ToJson(pretty: true)));
-        writer.Add(TaskListPrefix + look.Name + JsonSuffix, AssetKind.Text, TextFiles.Utf8(RoleTaskList.ToJson(look, layers)));
+        writer.Add(ContentNames.RoleDescription(look.Name), AssetKind.Text, TextFiles.Utf8(RoleDescriptionWriter.Build(look, layers).ToJson(pretty: true)));
+        writer.Add(ContentNames.RoleTaskList(look.Name), AssetKind.Text, TextFiles.Utf8(RoleTaskList.ToJson(look, layers)));
         return BundleFiles.Write(contentFolder, look.Name, writer);
     }
 

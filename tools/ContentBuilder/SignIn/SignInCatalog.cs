@@ -15,7 +15,7 @@ public static class SignInCatalog
     static SignInItem Hair(string name, HairStyle style, HairColour colour)
     {
         var design = HairDesigns.For(style);
-        return new SignInItem(name, ToolNames.TouFa, "toufaSR", LayerOrder.HairFront,
+        return new SignInItem(name, ToolNames.TouFa, LayerOrder.HairFront,
             (c, a) => HairPainter.PaintFront(c, a.Frame, design, colour), (c, a) => HairPainter.PaintBack(c, a.Frame, design, colour));
     }
 
@@ -24,11 +24,11 @@ public static class SignInCatalog
         new SignInCycle(1, new IReadOnlyList<SignInItem>[]
         {
             new[] { Hair("signin_01_toufa", HairStyle.TwinBuns, HairColour.Rose) },
-            new[] { new SignInItem("signin_01_toushi", ToolNames.TouShi, "toushiSR", LayerOrder.Headwear, (c, a) => HeadwearPainter.Paint(c, a.Frame, Headwear.StarClips)) },
-            new[] { new SignInItem("signin_01_erhuan", ToolNames.ErHuan, "erhuanSR", LayerOrder.Earrings, (c, a) => EarringPainter.Paint(c, a.Frame, Earring.Drop)) },
-            new[] { new SignInItem("signin_01_yanjing", ToolNames.YanJing, "yanjingSR", LayerOrder.Glasses, (c, a) => GlassesPainter.Paint(c, a.Frame, Glasses.StarShades)) },
-            new[] { new SignInItem("signin_01_xianglian", ToolNames.XiangLian, "xianglianSR", LayerOrder.Necklace, (c, a) => NecklacePainter.Paint(c, a.Frame, Necklace.Ribbon)) },
-            new[] { new SignInItem("signin_01_yifu", ToolNames.YiFu, "yifuSR", LayerOrder.Clothes, (c, a) => OutfitPainter.Paint(c, a.Frame, OutfitStyle.CollarDress, ClothColour.Berry)) },
+            new[] { new SignInItem("signin_01_toushi", ToolNames.TouShi, LayerOrder.Headwear, (c, a) => HeadwearPainter.Paint(c, a.Frame, Headwear.StarClips)) },
+            new[] { new SignInItem("signin_01_erhuan", ToolNames.ErHuan, LayerOrder.Earrings, (c, a) => EarringPainter.Paint(c, a.Frame, Earring.Drop)) },
+            new[] { new SignInItem("signin_01_yanjing", ToolNames.YanJing, LayerOrder.Glasses, (c, a) => GlassesPainter.Paint(c, a.Frame, Glasses.StarShades)) },
+            new[] { new SignInItem("signin_01_xianglian", ToolNames.XiangLian, LayerOrder.Necklace, (c, a) => NecklacePainter.Paint(c, a.Frame, Necklace.Ribbon)) },
+            new[] { new SignInItem("signin_01_yifu", ToolNames.YiFu, LayerOrder.Clothes, (c, a) => OutfitPainter.Paint(c, a.Frame, OutfitStyle.CollarDress, ClothColour.Berry)) },
             new[] { Hair("signin_01_toufa2", HairStyle.Curly, HairColour.Honey) },
         }),
     };

@@ -18,9 +18,6 @@ namespace Pellorine.ContentBuilder.SignIn;
 /// </summary>
 public static class SignInContent
 {
-    public const string IconAtlas = "icon";
-    public const string TaskMap = "TaskConfig";
-
     public static List<BundleEntry> Build(string contentFolder, IReadOnlyList<RoleBuild> roles, EngineLog log)
     {
         var entries = new List<BundleEntry>();
@@ -35,17 +32,17 @@ public static class SignInContent
             var sprites = wearing.SelectMany(r => r.SignIn[c].All.Select(l => new LayerImage(SpriteName(r, l), l.Image!.Bitmap, l.Image.LocalPosition, l.Order))).ToList();
             using var atlas = AtlasBuilder.Build(cycle.BundleName, sprites, RoleFrame.PixelsPerUnit);
             var iconSource = wearing[0];
-            using var icons = AtlasBuilder.Build(IconAtlas, iconSource.SignInIcons.Where(i => cycle.Items.Any(item => item.Name == i.Name)).ToList(), RoleFrame.PixelsPerUnit);
+            using var icons = AtlasBuilder.Build(ContentNames.SignInIconAtlas, iconSource.SignInIcons.Where(i => cycle.Items.Any(item => item.Name == i.Name)).ToList(), RoleFrame.PixelsPerUnit);
 
             var world = BundleFiles.NewWorld(log);
             var writer = new BundleWriter(log);
             foreach (var r in wearing)
-                writer.Add($"{cycle.BundleName}_{r.Look.Name}", AssetKind.Template,
-                    TextFiles.Utf8(RoleTemplate.ToJson(world, $"{cycle.BundleName}_{r.Look.Name}", cycle.BundleName, r.SignIn[c], atlas, withLayerSet: false, l => SpriteName(r, l))));
+                writer.Add(ContentNames.SignInTemplate(cycle.BundleName, r.Look.Name), AssetKind.Template,
+                    TextFiles.Utf8(RoleTemplate.ToJson(world, ContentNames.SignInTemplate(cycle.BundleName, r.Look.Name), cycle.BundleName, r.SignIn[c], atlas, withLayerSet: false, l => SpriteName(r, l))));
             writer.AddAtlas(atlas.Name, TextFiles.Utf8(atlas.Json), atlas.Png);
             writer.AddAtlas(icons.Name, TextFiles.Utf8(icons.Json), icons.Png);
             writer.Add(cycle.BundleName, AssetKind.Text, TextFiles.Utf8(Description(cycle).ToJson(pretty: true)));
-            writer.Add(TaskMap, AssetKind.Text, TextFiles.Utf8(JsonRecords.ToJson(SignInCatalog.TaskItems(cycle), pretty: true)));
+            writer.Add(ContentNames.SignInTaskMap, AssetKind.Text, TextFiles.Utf8(JsonRecords.ToJson(SignInCatalog.TaskItems(cycle), pretty: true)));
             entries.Add(BundleFiles.Write(contentFolder, cycle.BundleName, writer));
         }
         return entries;
@@ -58,13 +55,9 @@ public static class SignInContent
         foreach (var item in cycle.Items)
         {
             var path = $"{cycle.BundleName}/{item.Name}";
-            var list = item.Field switch
-            {
-                "toufaSR" => d.toufa, "toushiSR" => d.toushi, "yifuSR" => d.yifu,
-                "yanjingSR" => d.yanjing, "xianglianSR" => d.xianglian, "erhuanSR" => d.erhuan,
-                _ => throw new InvalidOperationException($"{item.Name}: '{item.Field}' is not a sign-in kind."),
-            };
-            list.Add(path);
+            var kind = StyleLists.SignInKinds.FirstOrDefault(k => k.PickerField == item.Field)
+                ?? throw new InvalidOperationException($"{item.Name}: '{item.Field}' is not a sign-in kind.");
+            kind.Names(d).Add(path);
         }
         return d;
     }

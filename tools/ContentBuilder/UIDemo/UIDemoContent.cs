@@ -46,6 +46,7 @@ public static class UIDemoContent
         File.WriteAllText(Path.Combine(contentFolder, "Resources", DancerSkeleton.Name + ".skeleton.json"), dancer.ToJson());
 
         var world = new World(log);
+        world.Types.RegisterAssembly(typeof(Pellorine.Demo.UIDemoController).Assembly);
         var path = Path.Combine(ContentLayout.ScenesFolder(contentFolder), UIDemoScene.Name + SceneFiles.Extension);
         if (!SceneFiles.Write(path, UIDemoScene.Build(world, sprites, dancer)))
             log.Error($"Scene '{UIDemoScene.Name}' was not written.");

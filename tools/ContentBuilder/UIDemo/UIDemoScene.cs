@@ -3,7 +3,7 @@ using Pellorine.Engine;
 using Pellorine.Engine.Physics2D;
 using Pellorine.Engine.Skeleton;
 using Pellorine.Engine.UI;
-using Pellorine.Engine.UI.Showcase;
+using Pellorine.Demo;
 using SkiaSharp;
 
 namespace Pellorine.ContentBuilder.UIDemo;
@@ -17,7 +17,7 @@ namespace Pellorine.ContentBuilder.UIDemo;
 /// </summary>
 public static class UIDemoScene
 {
-    public const string Name = "UIDemo";
+    public const string Name = DemoScenes.UI;
     const string F = UIDemoContent.Folder + "/";
 
     static readonly Color Ink = Color.FromBytes(30, 34, 48);

@@ -43,17 +43,6 @@ public sealed partial class CharacterDescModel
         AddSignInDressUp(signIns, context);
     }
 
-    /// <summary>The dress-up kinds sign-in items come in, in the order they are added.</summary>
-    static readonly (Func<CharacterDescModel, List<string>> Paths, Func<CharacteLayerMode, List<Engine.SpriteRenderer?>> Layers)[] SignInParts =
-    {
-        (d => d.toufa, l => l.toufaSR),
-        (d => d.toushi, l => l.toushiSR),
-        (d => d.yifu, l => l.yifuSR),
-        (d => d.yanjing, l => l.yanjingSR),
-        (d => d.xianglian, l => l.xianglianSR),
-        (d => d.erhuan, l => l.erhuanSR),
-    };
-
     /// <summary>
     /// Appends to the layer set, for each sign-in bundle, the items of today's bundle and the
     /// unlocked items of the others. A path is the sign-in object's name, "/", the item name.
@@ -66,14 +55,15 @@ public sealed partial class CharacterDescModel
         {
             if (record?.characterDescModel is null) continue;
             bool today = record.signInKey == context.SignInKey;
-            foreach (var (paths, layers) in SignInParts)
+            foreach (var kind in StyleLists.SignInKinds)
             {
-                foreach (var path in paths(record.characterDescModel))
+                var layers = kind.Layers(context.LayerSet)[0];
+                foreach (var path in kind.Names(record.characterDescModel))
                 {
                     var parts = path.Split('/');
                     if (parts.Length < 2) continue;
                     if (!today && !unlocked.Contains(parts[1])) continue;
-                    layers(context.LayerSet).Add(context.Layers?.LoadSpriteFromName(path));
+                    layers.Add(context.Layers?.LoadSpriteFromName(path));
                 }
             }
         }

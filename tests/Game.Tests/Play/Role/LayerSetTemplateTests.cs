@@ -50,5 +50,8 @@ public sealed class LayerSetTemplateTests
         var d = new CharacterDescModel();
         foreach (var tool in ToolNames.Playable)
             Assert.True((d.StyleNames(tool) is not null && tool != ToolNames.MeiZhuangDan) == (l.StyleLayers(tool).Count > 0), tool);
+        // The picker's field is the list the style names index, so it is among the lists a style selects in.
+        foreach (var row in StyleLists.Pickers.Where(r => r.Tool != ToolNames.MeiZhuangDan))
+            Assert.Contains(typeof(CharacteLayerMode).GetField(row.PickerField)!.GetValue(l), l.StyleLayers(row.Tool));
     }
 }

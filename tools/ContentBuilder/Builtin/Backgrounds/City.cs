@@ -69,7 +69,7 @@ public static class City
             using var body = Shapes.Rect(new SKRect(x - w / 2, groundY - h, x + w / 2, groundY));
             Ink.Fill(c, body, SKShader.CreateLinearGradient(P(x - w / 2, 0), P(x + w / 2, 0), new[] { Ink.Mix(wallC, SKColors.White, 0.3f), wallC }, null, SKShaderTileMode.Clamp));
             using var cone = Shapes.Poly(P(x - w * 0.62f, groundY - h), P(x, groundY - h - w * 1.3f), P(x + w * 0.62f, groundY - h));
-            Ink.Fill(c, cone, Paints.Vertical(groundY - h - w * 1.3f, groundY - h, new[] { Ink.Mix(roofC, SKColors.White, 0.3f), roofC }));
+            Ink.Fill(c, cone, Ink.Vertical(groundY - h - w * 1.3f, groundY - h, new[] { Ink.Mix(roofC, SKColors.White, 0.3f), roofC }));
             using var flag = Shapes.Poly(P(x, groundY - h - w * 1.3f), P(x, groundY - h - w * 1.3f - 50), P(x + 40, groundY - h - w * 1.3f - 36));
             Ink.Fill(c, flag, roofC);
             using var win = Shapes.Round(x - w * 0.14f, groundY - h * 0.8f, w * 0.28f, w * 0.4f, w * 0.14f);
@@ -78,7 +78,7 @@ public static class City
         Tower(cx - size * 0.9f, size * 0.36f, size * 1.2f);
         Tower(cx + size * 0.9f, size * 0.36f, size * 1.2f);
         using (var keep = Shapes.Rect(new SKRect(cx - size * 0.75f, groundY - size * 0.8f, cx + size * 0.75f, groundY)))
-            Ink.Fill(c, keep, Paints.Vertical(groundY - size * 0.8f, groundY, new[] { Ink.Mix(wallC, SKColors.White, 0.2f), wallC }));
+            Ink.Fill(c, keep, Ink.Vertical(groundY - size * 0.8f, groundY, new[] { Ink.Mix(wallC, SKColors.White, 0.2f), wallC }));
         Tower(cx, size * 0.5f, size * 1.6f);
         using var gate = Shape(b =>
         {
@@ -96,7 +96,7 @@ public static class City
     {
         var col = C(colour);
         Ink.Soft(c, shape, col.WithAlpha(0), 1);
-        using var glow = Paints.Stroke(col.WithAlpha(120), 22);
+        using var glow = Ink.Stroke(col.WithAlpha(120), 22);
         glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 14);
         c.DrawPath(shape, glow);
         Ink.Line(c, shape, col, 9);

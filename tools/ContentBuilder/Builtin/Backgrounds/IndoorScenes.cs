@@ -27,7 +27,7 @@ public static class IndoorScenes
         Lights.Bokeh(c, rng, 24, new SKRect(0, 0, W, H * 0.7f), new[] { 0xFFFFFFu, 0xE0F4FFu, 0xF4E8FFu }, 30, 90, 60);
         Sparkle(c, rng, 18, new SKRect(40, 80, W - 40, H * 0.7f));
         using var floor = Shapes.Rect(new SKRect(0, H * 0.84f, W, H));
-        Ink.Fill(c, floor, Paints.Vertical(H * 0.84f, H, new[] { new SKColor(0xFF, 0xFF, 0xFF, 0x70), new SKColor(0xE6, 0xE0, 0xF8, 0xC0) }));
+        Ink.Fill(c, floor, Ink.Vertical(H * 0.84f, H, new[] { new SKColor(0xFF, 0xFF, 0xFF, 0x70), new SKColor(0xE6, 0xE0, 0xF8, 0xC0) }));
     }
 
     public static void Spotlight(SKCanvas c, Rng rng)
@@ -72,11 +72,11 @@ public static class IndoorScenes
         Room.Floor(c, floorY, 0xF6C8D6u, 0xFBDDE6u, false);
         Room.Mirror(c, new SKRect(150, 220, 930, 1360));
         using (var table = Shapes.Round(-20, 1400, W + 40, 90, 20))
-            Ink.Fill(c, table, Paints.Vertical(1400, 1490, new[] { SKColors.White, new SKColor(0xE8, 0xDC, 0xF2) }));
+            Ink.Fill(c, table, Ink.Vertical(1400, 1490, new[] { SKColors.White, new SKColor(0xE8, 0xDC, 0xF2) }));
         foreach (var (x, col, h) in new[] { (110f, 0xF7A8C0u, 120f), (190f, 0xC8B4F0u, 90f), (880f, 0xA8DCC8u, 110f), (960f, 0xFFD98Au, 80f) })
         {
             using var bottle = Shapes.Round(x - 26, 1400 - h, 52, h, 14);
-            Ink.Fill(c, bottle, Paints.Vertical(1400 - h, 1400, new[] { Ink.Mix(Lights.C(col), SKColors.White, 0.4f), Lights.C(col) }));
+            Ink.Fill(c, bottle, Ink.Vertical(1400 - h, 1400, new[] { Ink.Mix(Lights.C(col), SKColors.White, 0.4f), Lights.C(col) }));
             using var cap = Shapes.Round(x - 14, 1400 - h - 30, 28, 34, 6);
             Ink.Fill(c, cap, Lights.C(0xF2C47Au));
         }
@@ -88,7 +88,7 @@ public static class IndoorScenes
         const float floorY = 1640;
         Room.Wall(c, floorY, 0xF8EBDDu, 0xEFD9C6u, WallPattern.Plain, 0);
         using (var wainscot = Shapes.Rect(new SKRect(0, 1180, W, floorY)))
-            Ink.Fill(c, wainscot, Paints.Vertical(1180, floorY, new[] { Lights.C(0xD9B08Cu), Lights.C(0xB88A66u) }));
+            Ink.Fill(c, wainscot, Ink.Vertical(1180, floorY, new[] { Lights.C(0xD9B08Cu), Lights.C(0xB88A66u) }));
         Room.Floor(c, floorY, 0xA8785Au, 0xC89A78u, true);
         Room.Window(c, new SKRect(620, 320, 980, 900), (cc, r) =>
         {
@@ -140,7 +140,7 @@ public static class IndoorScenes
         foreach (var (x, w) in new[] { (-40f, 460f), (660f, 460f) })
         {
             using var cabinet = Shapes.Round(x, 160, w, floorY - 140, 20);
-            Ink.Fill(c, cabinet, Paints.Vertical(160, floorY, new[] { Lights.C(0xE6C4A4u), Lights.C(0xC89C78u) }));
+            Ink.Fill(c, cabinet, Ink.Vertical(160, floorY, new[] { Lights.C(0xE6C4A4u), Lights.C(0xC89C78u) }));
             for (float y = 420; y < floorY; y += 260) Room.Shelf(c, x + 30, y, w - 60, rng, spines);
         }
         Ink.Glow(c, W / 2, 700, 520, Lights.C(0xFFF0C8u).WithAlpha(130));
@@ -151,7 +151,7 @@ public static class IndoorScenes
     {
         Sky.Gradient(c, 0, H, 0x4A2448u, 0x2C1430u, 0x1C0E20u);
         Lights.Beams(c, P(W / 2, -60), H, new[] { 90f }, 14, 0xFFF0F6u, 90);
-        using (var boards = Shapes.Rect(new SKRect(0, 1640, W, H))) Ink.Fill(c, boards, Paints.Vertical(1640, H, new[] { Lights.C(0xA8705Au), Lights.C(0x7A4A3Cu) }));
+        using (var boards = Shapes.Rect(new SKRect(0, 1640, W, H))) Ink.Fill(c, boards, Ink.Vertical(1640, H, new[] { Lights.C(0xA8705Au), Lights.C(0x7A4A3Cu) }));
         using (var pool = Shapes.Oval(W / 2, 1760, 380, 90)) Ink.Soft(c, pool, SKColors.White.WithAlpha(110), 26);
         for (float x = 90; x < W; x += 180) Ink.Glow(c, x, H - 40, 90, Lights.C(0xFFE8A8u).WithAlpha(150));
         Room.Curtains(c, 0xE25D7Eu, 250);
@@ -177,7 +177,7 @@ public static class IndoorScenes
             b.LineTo(P(920, H));
             b.Close();
         });
-        Ink.Fill(c, arch, Paints.Vertical(320, H, new[] { new SKColor(0xFF, 0xFA, 0xFC, 0xE8), new SKColor(0xFF, 0xEC, 0xF2, 0xF4) }));
+        Ink.Fill(c, arch, Ink.Vertical(320, H, new[] { new SKColor(0xFF, 0xFA, 0xFC, 0xE8), new SKColor(0xFF, 0xEC, 0xF2, 0xF4) }));
         Ink.Line(c, arch, SKColors.White, 14);
     }
 
@@ -190,7 +190,7 @@ public static class IndoorScenes
         Room.Window(c, pane, (cc, r) =>
         {
             using var sky = Shapes.Rect(r);
-            Ink.Fill(cc, sky, Paints.Vertical(r.Top, r.Bottom, new[] { Lights.C(0x8E9CC4u), Lights.C(0xBAC6E2u) }));
+            Ink.Fill(cc, sky, Ink.Vertical(r.Top, r.Bottom, new[] { Lights.C(0x8E9CC4u), Lights.C(0xBAC6E2u) }));
             City.Skyline(cc, new Rng(9), r.Bottom, 160, 420, 0x9AA4C8u, 0x8A94BCu, 0xFFE8B0u, 0.35f);
             Weather.Rain(cc, new Rng(10), 70, r);
         }, 0xC8B4F0u, arched: true);
@@ -198,7 +198,7 @@ public static class IndoorScenes
         foreach (var (x, col) in new[] { (300f, 0xF7B8C8u), (780f, 0xB8E0D0u) })
         {
             using var cushion = Shapes.Round(x - 110, 1230, 220, 110, 50);
-            Ink.Fill(c, cushion, Paints.Vertical(1230, 1340, new[] { SKColors.White, Lights.C(col) }));
+            Ink.Fill(c, cushion, Ink.Vertical(1230, 1340, new[] { SKColors.White, Lights.C(col) }));
         }
         Room.Plant(c, 980, floorY, 110, 0xF4F0FAu);
         _ = rng;
@@ -207,7 +207,7 @@ public static class IndoorScenes
     public static void PhotoBooth(SKCanvas c, Rng rng)
     {
         Sky.Gradient(c, 0, H, 0xFFD6E4u, 0xF9C0D4u);
-        using var folds = Paints.Fill(Paints.Vertical(0, H, new[] { new SKColor(0xFF, 0xFF, 0xFF, 0x40), new SKColor(0xFF, 0xFF, 0xFF, 0x10) }));
+        using var folds = Ink.Fill(Ink.Vertical(0, H, new[] { new SKColor(0xFF, 0xFF, 0xFF, 0x40), new SKColor(0xFF, 0xFF, 0xFF, 0x10) }));
         for (float x = 0; x < W; x += 90) c.DrawRect(new SKRect(x, 0, x + 40, H), folds);
         for (int row = 0; row * 170 + 80 < H; row++)
             for (float x = row % 2 == 0 ? 90 : 180; x < W; x += 180)
@@ -230,13 +230,13 @@ public static class IndoorScenes
             Ink.Fill(c, bulb2, SKColors.White);
         }
         Lights.Bunting(c, P(-20, 80), P(W + 20, 80), 90, 11, new[] { 0xF7A0B8u, 0xFFFFFFu, 0xC8B4F0u, 0xFFD98Au });
-        using (var floor = Shapes.Rect(new SKRect(0, 1640, W, H))) Ink.Fill(c, floor, Paints.Vertical(1640, H, new[] { Lights.C(0xF4B4C8u), Lights.C(0xE89AB4u) }));
+        using (var floor = Shapes.Rect(new SKRect(0, 1640, W, H))) Ink.Fill(c, floor, Ink.Vertical(1640, H, new[] { Lights.C(0xF4B4C8u), Lights.C(0xE89AB4u) }));
         Room.Rug(c, W / 2, 1860, 440, 0xFFFFFFu, 0xF7A0B8u);
         foreach (var (x, y, col) in new[] { (120f, 1180f, 0xF2798Fu), (960f, 1100f, 0xC8B4F0u), (880f, 1260f, 0xFFD98Au) })
         {
             using (var cord = Shapes.Curve(P(x, y + 70), P(x + 20, y + 200), P(x - 20, y + 320), P(x, y + 460))) Ink.Line(c, cord, SKColors.White.WithAlpha(200), 3);
             using var heart = Shapes.Heart(x, y, 80);
-            Ink.Fill(c, heart, Paints.Radial(P(x - 30, y - 30), 140, new[] { Ink.Mix(Lights.C(col), SKColors.White, 0.55f), Lights.C(col) }));
+            Ink.Fill(c, heart, Ink.Radial(P(x - 30, y - 30), 140, new[] { Ink.Mix(Lights.C(col), SKColors.White, 0.55f), Lights.C(col) }));
         }
         Lights.Confetti(c, rng, 60, new SKRect(0, 1560, W, H), new[] { 0xFFFFFFu, 0xF7A0B8u, 0xC8B4F0u, 0xFFD98Au });
     }
@@ -244,7 +244,7 @@ public static class IndoorScenes
     static void DaySky(SKCanvas c, SKRect r)
     {
         using var sky = Shapes.Rect(r);
-        Ink.Fill(c, sky, Paints.Vertical(r.Top, r.Bottom, new[] { Lights.C(0xA8D8F8u), Lights.C(0xE4F4FFu) }));
+        Ink.Fill(c, sky, Ink.Vertical(r.Top, r.Bottom, new[] { Lights.C(0xA8D8F8u), Lights.C(0xE4F4FFu) }));
         Sky.Cloud(c, r.Left + r.Width * 0.3f, r.Top + r.Height * 0.3f, r.Width * 0.5f);
         Sky.Cloud(c, r.Left + r.Width * 0.8f, r.Top + r.Height * 0.55f, r.Width * 0.4f);
     }

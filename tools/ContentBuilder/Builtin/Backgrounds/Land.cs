@@ -28,7 +28,7 @@ public static class Land
     public static void Hill(SKCanvas c, float y, float amplitude, float phase, uint top, uint bottom, float waves = 1.6f)
     {
         using var hill = HillShape(y, amplitude, phase, waves);
-        Ink.Fill(c, hill, Paints.Vertical(y - amplitude, H, new[] { C(top), C(bottom) }));
+        Ink.Fill(c, hill, Ink.Vertical(y - amplitude, H, new[] { C(top), C(bottom) }));
     }
 
     /// <summary>A round pastel tree.</summary>
@@ -38,7 +38,7 @@ public static class Land
         Ink.Fill(c, stem, C(trunk));
         using var crown = Shapes.Cloud(x, baseY - size * 1.05f, size * 1.1f, size * 0.9f);
         var b = crown.Bounds;
-        Ink.Fill(c, crown, Paints.Radial(P(b.Left + b.Width * 0.35f, b.Top + b.Height * 0.3f), b.Width, new[] { Ink.Mix(C(leaf), SKColors.White, 0.3f), C(leaf), C(leafShade) }, new[] { 0f, 0.5f, 1f }));
+        Ink.Fill(c, crown, Ink.Radial(P(b.Left + b.Width * 0.35f, b.Top + b.Height * 0.3f), b.Width, new[] { Ink.Mix(C(leaf), SKColors.White, 0.3f), C(leaf), C(leafShade) }, new[] { 0f, 0.5f, 1f }));
     }
 
     /// <summary>A pine: three stacked triangles.</summary>
@@ -50,7 +50,7 @@ public static class Land
         {
             float top = baseY - size * (0.55f + i * 0.33f), half = size * (0.42f - i * 0.09f), bottom = baseY - size * (0.2f + i * 0.3f);
             using var tier = Shapes.Poly(P(x, top - size * 0.12f), P(x + half, bottom), P(x - half, bottom));
-            Ink.Fill(c, tier, Paints.Vertical(top, bottom, new[] { C(leaf), C(shade) }));
+            Ink.Fill(c, tier, Ink.Vertical(top, bottom, new[] { C(leaf), C(shade) }));
             if (!snow) continue;
             using var cap = Shapes.Poly(P(x, top - size * 0.12f), P(x + half * 0.45f, top + size * 0.06f), P(x, top + size * 0.02f), P(x - half * 0.45f, top + size * 0.06f));
             Ink.Fill(c, cap, SKColors.White.WithAlpha(230));
@@ -86,7 +86,7 @@ public static class Land
     public static void Sea(SKCanvas c, float horizon, float bottom, uint far, uint near, Rng rng)
     {
         using var sea = Shapes.Rect(new SKRect(0, horizon, W, bottom));
-        Ink.Fill(c, sea, Paints.Vertical(horizon, bottom, new[] { C(far), C(near) }));
+        Ink.Fill(c, sea, Ink.Vertical(horizon, bottom, new[] { C(far), C(near) }));
         for (int i = 0; i < 26; i++)
         {
             float y = horizon + (bottom - horizon) * MathF.Pow(rng.Next(), 0.8f), x = rng.Range(-40, W);
@@ -101,14 +101,14 @@ public static class Land
     {
         var top = P(x + lean, baseY - height);
         using (var trunk = Taper(P(x, baseY), P(x + lean * 0.1f, baseY - height * 0.4f), P(x + lean * 0.6f, baseY - height * 0.8f), top, Ramp(44, 22)))
-            Ink.Fill(c, trunk, Paints.Vertical(top.Y, baseY, new[] { C(0xD8A87Cu), C(0xB07C58u) }));
+            Ink.Fill(c, trunk, Ink.Vertical(top.Y, baseY, new[] { C(0xD8A87Cu), C(0xB07C58u) }));
         for (int i = 0; i < 7; i++)
         {
             float a = (-170 + i * 34) * MathF.PI / 180, len = height * 0.42f;
             var end = P(top.X + MathF.Cos(a) * len, top.Y + MathF.Sin(a) * len * 0.55f + len * 0.35f);
             var mid = P(top.X + MathF.Cos(a) * len * 0.55f, top.Y + MathF.Sin(a) * len * 0.45f - len * 0.05f);
             using var leaf = Taper(top, mid, mid, end, Spindle(48, 4));
-            Ink.Fill(c, leaf, Paints.Vertical(top.Y - len * 0.3f, top.Y + len * 0.6f, new[] { C(0x8ED6A0u), C(0x4FA878u) }));
+            Ink.Fill(c, leaf, Ink.Vertical(top.Y - len * 0.3f, top.Y + len * 0.6f, new[] { C(0x8ED6A0u), C(0x4FA878u) }));
         }
     }
 

@@ -20,7 +20,7 @@ public static class Lights
             float x = rng.Range(area.Left, area.Right), y = rng.Range(area.Top, area.Bottom), r = rng.Range(minR, maxR);
             var col = C(colours[rng.Int(colours.Length)]);
             using var disc = Shapes.Circle(x, y, r);
-            Ink.Fill(c, disc, Paints.Radial(P(x, y), r, new[] { col.WithAlpha((byte)(alpha * 0.6f)), col.WithAlpha(alpha) }));
+            Ink.Fill(c, disc, Ink.Radial(P(x, y), r, new[] { col.WithAlpha((byte)(alpha * 0.6f)), col.WithAlpha(alpha) }));
             Ink.Line(c, disc, col.WithAlpha((byte)Math.Min(255, alpha * 1.5f)), 2);
         }
     }
@@ -33,7 +33,7 @@ public static class Lights
             float r0 = (a - spread) * MathF.PI / 180, r1 = (a + spread) * MathF.PI / 180;
             using var beam = Shapes.Poly(from, P(from.X + MathF.Cos(r0) * length, from.Y + MathF.Sin(r0) * length), P(from.X + MathF.Cos(r1) * length, from.Y + MathF.Sin(r1) * length));
             var mid = (a * MathF.PI / 180);
-            using var p = Paints.Fill(SKShader.CreateLinearGradient(from, P(from.X + MathF.Cos(mid) * length, from.Y + MathF.Sin(mid) * length),
+            using var p = Ink.Fill(SKShader.CreateLinearGradient(from, P(from.X + MathF.Cos(mid) * length, from.Y + MathF.Sin(mid) * length),
                 new[] { C(colour).WithAlpha(alpha), C(colour).WithAlpha(0) }, null, SKShaderTileMode.Clamp));
             c.DrawPath(beam, p);
         }
@@ -52,7 +52,7 @@ public static class Lights
             var col = C(colours[i % colours.Length]);
             Ink.Glow(c, p.X, p.Y + bulbR, bulbR * 4, col.WithAlpha(90));
             using var bulb = Shapes.Oval(p.X, p.Y + bulbR * 1.2f, bulbR * 0.8f, bulbR);
-            Ink.Fill(c, bulb, Paints.Radial(P(p.X - bulbR * 0.3f, p.Y + bulbR), bulbR * 1.2f, new[] { SKColors.White, col }));
+            Ink.Fill(c, bulb, Ink.Radial(P(p.X - bulbR * 0.3f, p.Y + bulbR), bulbR * 1.2f, new[] { SKColors.White, col }));
         }
     }
 
@@ -72,7 +72,7 @@ public static class Lights
             var tip = P((p0.X + p1.X) / 2, (p0.Y + p1.Y) / 2 + size);
             using var flag = Shapes.Poly(p0, p1, tip);
             var col = C(colours[i % colours.Length]);
-            Ink.Fill(c, flag, Paints.Vertical(p0.Y, tip.Y, new[] { Ink.Mix(col, SKColors.White, 0.25f), col }));
+            Ink.Fill(c, flag, Ink.Vertical(p0.Y, tip.Y, new[] { Ink.Mix(col, SKColors.White, 0.25f), col }));
         }
     }
 
@@ -82,7 +82,7 @@ public static class Lights
         using (var cord = Shapes.Curve(P(x, y + r * 1.2f), P(x + sway, y + r * 1.2f + stringLength * 0.3f), P(x - sway, y + r * 1.2f + stringLength * 0.7f), P(x + sway * 0.5f, y + r * 1.2f + stringLength)))
             Ink.Line(c, cord, SKColors.White.WithAlpha(200), 3);
         using var body = Shapes.Oval(x, y, r, r * 1.18f);
-        Ink.Fill(c, body, Paints.Radial(P(x - r * 0.35f, y - r * 0.4f), r * 1.6f, new[] { Ink.Mix(col, SKColors.White, 0.6f), col, Ink.Mix(col, SKColors.Black, 0.12f) }, new[] { 0f, 0.5f, 1f }));
+        Ink.Fill(c, body, Ink.Radial(P(x - r * 0.35f, y - r * 0.4f), r * 1.6f, new[] { Ink.Mix(col, SKColors.White, 0.6f), col, Ink.Mix(col, SKColors.Black, 0.12f) }, new[] { 0f, 0.5f, 1f }));
         using var knot = Shapes.Poly(P(x, y + r * 1.12f), P(x + r * 0.14f, y + r * 1.3f), P(x - r * 0.14f, y + r * 1.3f));
         Ink.Fill(c, knot, col);
         using var shine = Shapes.Oval(x - r * 0.4f, y - r * 0.45f, r * 0.16f, r * 0.28f);
@@ -133,10 +133,10 @@ public static class Lights
     {
         using (var cord = Shapes.Segment(P(x, 0), P(x, y - r))) Ink.Line(c, cord, C(0xC8, 0xC0, 0xD8), 4);
         using var ball = Shapes.Circle(x, y, r);
-        Ink.Fill(c, ball, Paints.Radial(P(x - r * 0.3f, y - r * 0.3f), r * 1.3f, new[] { C(0xFFFFFFu), C(0xD8D4ECu), C(0x8E88ACu) }, new[] { 0f, 0.6f, 1f }));
+        Ink.Fill(c, ball, Ink.Radial(P(x - r * 0.3f, y - r * 0.3f), r * 1.3f, new[] { C(0xFFFFFFu), C(0xD8D4ECu), C(0x8E88ACu) }, new[] { 0f, 0.6f, 1f }));
         Ink.Clipped(c, ball, () =>
         {
-            using var grid = Paints.Stroke(C(0x7A, 0x72, 0x98).WithAlpha(110), 2);
+            using var grid = Ink.Stroke(C(0x7A, 0x72, 0x98).WithAlpha(110), 2);
             for (float k = -r; k <= r; k += r / 5)
             {
                 c.DrawLine(x - r, y + k, x + r, y + k, grid);

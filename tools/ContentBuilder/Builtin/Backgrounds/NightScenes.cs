@@ -19,7 +19,7 @@ public static class NightScenes
         Sky.Moon(c, 820, 300, 80);
         City.Skyline(c, rng, 1520, 380, 820, 0x3C3A6Eu, 0x33305Eu, 0xC8C0F0u, 0.25f);
         City.Skyline(c, rng, 1720, 260, 640, 0x2C2A56u, 0x242248u, 0xFFD98Au, 0.45f);
-        using (var street = Shapes.Rect(new SKRect(0, 1720, W, H))) Ink.Fill(c, street, Paints.Vertical(1720, H, new[] { Lights.C(0x3A3066u), Lights.C(0x221C40u) }));
+        using (var street = Shapes.Rect(new SKRect(0, 1720, W, H))) Ink.Fill(c, street, Ink.Vertical(1720, H, new[] { Lights.C(0x3A3066u), Lights.C(0x221C40u) }));
         Lights.Bokeh(c, rng, 30, new SKRect(0, 1740, W, H), new[] { 0xFFD98Au, 0xFF9AB0u, 0xA8C8F4u }, 24, 70, 90);
     }
 
@@ -28,8 +28,8 @@ public static class NightScenes
         Sky.Gradient(c, 0, 1400, 0x6C68C8u, 0xC88CC4u, 0xF8A8B8u, 0xFFD4A8u);
         Sky.Stars(c, rng, 40, new SKRect(0, 0, W, 500));
         City.Skyline(c, rng, 1440, 300, 720, 0x5E4C8Eu, 0x50407Cu, 0xFFE4A8u, 0.3f);
-        using (var deck = Shapes.Rect(new SKRect(0, 1560, W, H))) Ink.Fill(c, deck, Paints.Vertical(1560, H, new[] { Lights.C(0xB8889Cu), Lights.C(0x8E6480u) }));
-        using (var rail = Paints.Stroke(Lights.C(0xFFFFFFu).WithAlpha(220), 12))
+        using (var deck = Shapes.Rect(new SKRect(0, 1560, W, H))) Ink.Fill(c, deck, Ink.Vertical(1560, H, new[] { Lights.C(0xB8889Cu), Lights.C(0x8E6480u) }));
+        using (var rail = Ink.Stroke(Lights.C(0xFFFFFFu).WithAlpha(220), 12))
         {
             c.DrawLine(0, 1440, W, 1440, rail);
             for (float x = 30; x < W; x += 110) c.DrawLine(x, 1440, x, 1570, rail);
@@ -41,7 +41,7 @@ public static class NightScenes
     public static void NeonStreet(SKCanvas c, Rng rng)
     {
         Sky.Gradient(c, 0, H, 0x2E2250u, 0x1E1636u, 0x140E24u);
-        using (var bricks = Paints.Stroke(Lights.C(0x3C2E62u).WithAlpha(160), 3))
+        using (var bricks = Ink.Stroke(Lights.C(0x3C2E62u).WithAlpha(160), 3))
             for (float y = 40, row = 0; y < 1560; y += 60, row++)
             {
                 c.DrawLine(0, y, W, y, bricks);
@@ -51,7 +51,7 @@ public static class NightScenes
         using (var star = Shapes.Star(820, 420, 130, 5, 0.45f)) City.Neon(c, star, 0x8FE8FFu);
         using (var moon = Shape(b => { b.AddArc(Shapes.Box(800, 1000, 120, 120), 60, 240); })) City.Neon(c, moon, 0xFFE08Au);
         using (var wave = Shapes.Curve(P(140, 1060), P(260, 940), P(380, 1180), P(520, 1060))) City.Neon(c, wave, 0xC8A0FFu);
-        using (var floor = Shapes.Rect(new SKRect(0, 1560, W, H))) Ink.Fill(c, floor, Paints.Vertical(1560, H, new[] { Lights.C(0x3A2C5Eu), Lights.C(0x1A1430u) }));
+        using (var floor = Shapes.Rect(new SKRect(0, 1560, W, H))) Ink.Fill(c, floor, Ink.Vertical(1560, H, new[] { Lights.C(0x3A2C5Eu), Lights.C(0x1A1430u) }));
         // The wet street mirrors the signs.
         Ink.Glow(c, 300, 1820, 240, Lights.C(0xFF6FA8u).WithAlpha(70));
         Ink.Glow(c, 820, 1780, 220, Lights.C(0x8FE8FFu).WithAlpha(60));
@@ -117,7 +117,7 @@ public static class NightScenes
         Lights.Firework(c, 620, 820, 170, 0x8AE0FFu);
         Lights.Firework(c, 160, 980, 140, 0xB89AFFu);
         City.Skyline(c, rng, 1500, 160, 420, 0x2A2050u, 0x221A44u, 0xFFD98Au, 0.3f);
-        using (var river = Shapes.Rect(new SKRect(0, 1500, W, H))) Ink.Fill(c, river, Paints.Vertical(1500, H, new[] { Lights.C(0x3A2C6Au), Lights.C(0x1E1840u) }));
+        using (var river = Shapes.Rect(new SKRect(0, 1500, W, H))) Ink.Fill(c, river, Ink.Vertical(1500, H, new[] { Lights.C(0x3A2C6Au), Lights.C(0x1E1840u) }));
         foreach (var (x, col) in new[] { (260f, 0xFF8AB8u), (800f, 0xFFE08Au), (620f, 0x8AE0FFu) })
             for (int i = 0; i < 8; i++)
             {
@@ -138,7 +138,7 @@ public static class NightScenes
             using var stripe = Shapes.Poly(P(x + w * 0.35f, 1560), P(x + w / 2, 1300), P(x + w * 0.65f, 1560));
             Ink.Fill(c, stripe, SKColors.White.WithAlpha(200));
         }
-        using (var ground = Shapes.Rect(new SKRect(0, 1560, W, H))) Ink.Fill(c, ground, Paints.Vertical(1560, H, new[] { Lights.C(0xC8A0B8u), Lights.C(0xA07C9Cu) }));
+        using (var ground = Shapes.Rect(new SKRect(0, 1560, W, H))) Ink.Fill(c, ground, Ink.Vertical(1560, H, new[] { Lights.C(0xC8A0B8u), Lights.C(0xA07C9Cu) }));
         Lights.String(c, P(-20, 1380), P(W + 20, 1420), 120, 14, Bulbs, 12);
         Lights.Balloon(c, 140, 1000, 70, 0xFF9AB0u, 360);
         Lights.Balloon(c, 230, 900, 60, 0xFFD98Au, 420);
@@ -153,10 +153,10 @@ public static class NightScenes
         Land.Hill(c, 1520, 50, 15.2f, 0x34506Eu, 0x2A4660u, 2.4f);
         foreach (var (x, s) in new[] { (80f, 300f), (980f, 340f) })
             Land.Tree(c, x, 1620, s, 0x4E7890u, 0x3A5E78u, 0x3A3A5Au);
-        using (var lawn = Shapes.Rect(new SKRect(0, 1640, W, H))) Ink.Fill(c, lawn, Paints.Vertical(1640, H, new[] { Lights.C(0x3A5E76u), Lights.C(0x2A4660u) }));
+        using (var lawn = Shapes.Rect(new SKRect(0, 1640, W, H))) Ink.Fill(c, lawn, Ink.Vertical(1640, H, new[] { Lights.C(0x3A5E76u), Lights.C(0x2A4660u) }));
         for (int i = 0; i < 5; i++) Props.Lantern(c, 140 + i * 200, 300 + (i % 2) * 60, 42, i % 2 == 0 ? 0xFFB8CAu : 0xFFD98Au);
         Lights.String(c, P(-20, 250), P(W + 20, 250), 140, 1, Bulbs, 2);
-        using var firefly = Paints.Fill(Lights.C(0xFFF2A0u));
+        using var firefly = Ink.Fill(Lights.C(0xFFF2A0u));
         for (int i = 0; i < 40; i++)
         {
             float x = rng.Range(0, W), y = rng.Range(900, H - 40);
@@ -173,7 +173,7 @@ public static class NightScenes
         Sky.Moon(c, 860, 260, 70, 0xFFF6E0u);
         Land.Pine(c, 900, 1480, 360, 0x5C8CB4u, 0x48749Cu, snow: true);
         using (var snow = Shape(b => { b.MoveTo(P(0, 1520)); b.QuadTo(P(W / 2, 1440), P(W, 1530)); b.LineTo(P(W, H)); b.LineTo(P(0, H)); b.Close(); }))
-            Ink.Fill(c, snow, Paints.Vertical(1440, H, new[] { SKColors.White, Lights.C(0xDCE6F8u) }));
+            Ink.Fill(c, snow, Ink.Vertical(1440, H, new[] { SKColors.White, Lights.C(0xDCE6F8u) }));
         DecoratedTree(c, 220, 1760, 900);
         Props.Snowman(c, 880, 1780, 230);
         Props.Gift(c, 330, 1660, 190, 150, 0xF2798Fu, 0xFFE59Au);
@@ -196,11 +196,11 @@ public static class NightScenes
             var col = Lights.C(baubles[i % baubles.Length]);
             Ink.Glow(c, xx, yy, 26, col.WithAlpha(110));
             using var bauble = Shapes.Circle(xx, yy, 14);
-            Ink.Fill(c, bauble, Paints.Radial(P(xx - 4, yy - 4), 18, new[] { SKColors.White, col }));
+            Ink.Fill(c, bauble, Ink.Radial(P(xx - 4, yy - 4), 18, new[] { SKColors.White, col }));
         }
         var top = P(x, baseY - size * 1.28f);
         Ink.Glow(c, top.X, top.Y, 120, Lights.C(0xFFF0A0u).WithAlpha(170));
         using var star = Shapes.Star(top.X, top.Y, 56, 5, 0.45f);
-        Ink.Fill(c, star, Paints.Radial(top, 56, new[] { SKColors.White, Lights.C(0xFFD860u) }));
+        Ink.Fill(c, star, Ink.Radial(top, 56, new[] { SKColors.White, Lights.C(0xFFD860u) }));
     }
 }

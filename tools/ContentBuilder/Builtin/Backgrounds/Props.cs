@@ -15,7 +15,7 @@ public static class Props
     public static void Fence(SKCanvas c, float y, float height, uint colour = 0xFFFFFFu)
     {
         var col = C(colour);
-        using var rail = Paints.Fill(Ink.Mix(col, C(0xD8C8E0u), 0.25f));
+        using var rail = Ink.Fill(Ink.Mix(col, C(0xD8C8E0u), 0.25f));
         c.DrawRoundRect(new SKRect(0, y + height * 0.25f, W, y + height * 0.36f), 6, 6, rail);
         c.DrawRoundRect(new SKRect(0, y + height * 0.65f, W, y + height * 0.76f), 6, 6, rail);
         for (float x = 10; x < W; x += 90)
@@ -29,7 +29,7 @@ public static class Props
                 b.LineTo(P(x + 56, y + height));
                 b.Close();
             });
-            Ink.Fill(c, picket, Paints.Vertical(y, y + height, new[] { col, Ink.Mix(col, C(0xD8C8E0u), 0.4f) }));
+            Ink.Fill(c, picket, Ink.Vertical(y, y + height, new[] { col, Ink.Mix(col, C(0xD8C8E0u), 0.4f) }));
         }
     }
 
@@ -54,7 +54,7 @@ public static class Props
     public static void Starfish(SKCanvas c, float x, float y, float r, uint colour)
     {
         using var star = Shapes.Star(x, y, r, 5, 0.45f, -80);
-        Ink.Fill(c, star, Paints.Radial(P(x, y), r, new[] { Ink.Mix(C(colour), SKColors.White, 0.4f), C(colour) }));
+        Ink.Fill(c, star, Ink.Radial(P(x, y), r, new[] { Ink.Mix(C(colour), SKColors.White, 0.4f), C(colour) }));
     }
 
     public static void Fish(SKCanvas c, float x, float y, float s, uint colour, bool left)
@@ -63,7 +63,7 @@ public static class Props
         using var body = Shapes.Oval(x, y, s, s * 0.55f);
         using var tail = Shapes.Poly(P(x - d * s * 0.8f, y), P(x - d * s * 1.5f, y - s * 0.5f), P(x - d * s * 1.5f, y + s * 0.5f));
         Ink.Fill(c, tail, C(colour));
-        Ink.Fill(c, body, Paints.Vertical(y - s * 0.55f, y + s * 0.55f, new[] { Ink.Mix(C(colour), SKColors.White, 0.4f), C(colour) }));
+        Ink.Fill(c, body, Ink.Vertical(y - s * 0.55f, y + s * 0.55f, new[] { Ink.Mix(C(colour), SKColors.White, 0.4f), C(colour) }));
         using var eye = Shapes.Circle(x + d * s * 0.5f, y - s * 0.1f, s * 0.12f);
         Ink.Fill(c, eye, C(0x2A2A40u));
     }
@@ -71,13 +71,13 @@ public static class Props
     public static void Seaweed(SKCanvas c, float x, float baseY, float height, uint colour)
     {
         using var weed = Taper(P(x, baseY), P(x + 60, baseY - height * 0.35f), P(x - 60, baseY - height * 0.7f), P(x + 20, baseY - height), Ramp(34, 6));
-        Ink.Fill(c, weed, Paints.Vertical(baseY - height, baseY, new[] { Ink.Mix(C(colour), SKColors.White, 0.3f), C(colour) }));
+        Ink.Fill(c, weed, Ink.Vertical(baseY - height, baseY, new[] { Ink.Mix(C(colour), SKColors.White, 0.3f), C(colour) }));
     }
 
     public static void Gift(SKCanvas c, float x, float y, float w, float h, uint box, uint ribbon)
     {
         using var body = Shapes.Round(x, y, w, h, 8);
-        Ink.Fill(c, body, Paints.Vertical(y, y + h, new[] { Ink.Mix(C(box), SKColors.White, 0.25f), C(box) }));
+        Ink.Fill(c, body, Ink.Vertical(y, y + h, new[] { Ink.Mix(C(box), SKColors.White, 0.25f), C(box) }));
         using var lid = Shapes.Round(x - 10, y - 10, w + 20, h * 0.22f, 8);
         Ink.Fill(c, lid, Ink.Mix(C(box), SKColors.White, 0.35f));
         using var band = Shapes.Rect(new SKRect(x + w / 2 - w * 0.08f, y - 10, x + w / 2 + w * 0.08f, y + h));
@@ -94,7 +94,7 @@ public static class Props
         foreach (var (dy, r) in new[] { (0.55f, 0.55f), (1.35f, 0.4f), (1.95f, 0.28f) })
         {
             using var ball = Shapes.Circle(x, groundY - s * dy, s * r);
-            Ink.Fill(c, ball, Paints.Radial(P(x - s * r * 0.3f, groundY - s * dy - s * r * 0.3f), s * r * 1.3f, new[] { SKColors.White, C(0xDCE6F6u) }));
+            Ink.Fill(c, ball, Ink.Radial(P(x - s * r * 0.3f, groundY - s * dy - s * r * 0.3f), s * r * 1.3f, new[] { SKColors.White, C(0xDCE6F6u) }));
         }
         using var nose = Shapes.Poly(P(x, groundY - s * 1.95f), P(x + s * 0.3f, groundY - s * 1.9f), P(x, groundY - s * 1.86f));
         Ink.Fill(c, nose, C(0xFF9A5Cu));
@@ -117,7 +117,7 @@ public static class Props
         var col = C(colour);
         var edge = Ink.Mix(col, SKColors.Black, 0.2f).WithAlpha(150);
         using var bloom = Shapes.Circle(x, y, r);
-        Ink.Fill(c, bloom, Paints.Radial(P(x - r * 0.2f, y - r * 0.2f), r * 1.1f, new[] { Ink.Mix(col, SKColors.White, 0.4f), col, Ink.Mix(col, SKColors.Black, 0.1f) }, new[] { 0f, 0.6f, 1f }));
+        Ink.Fill(c, bloom, Ink.Radial(P(x - r * 0.2f, y - r * 0.2f), r * 1.1f, new[] { Ink.Mix(col, SKColors.White, 0.4f), col, Ink.Mix(col, SKColors.Black, 0.1f) }, new[] { 0f, 0.6f, 1f }));
         foreach (var (k, arcs) in new[] { (0.82f, 5), (0.58f, 4), (0.34f, 3) })
         {
             float turn = rng.Range(0, 360);
@@ -167,9 +167,9 @@ public static class Props
 
     public static void Bench(SKCanvas c, float x, float y, float w, uint colour)
     {
-        using var p = Paints.Fill(C(colour));
+        using var p = Ink.Fill(C(colour));
         for (int i = 0; i < 3; i++) c.DrawRoundRect(new SKRect(x, y + i * 34, x + w, y + i * 34 + 22), 8, 8, p);
-        using var leg = Paints.Fill(C(0x5A4A5Au));
+        using var leg = Ink.Fill(C(0x5A4A5Au));
         c.DrawRect(new SKRect(x + 30, y + 60, x + 50, y + 180), leg);
         c.DrawRect(new SKRect(x + w - 50, y + 60, x + w - 30, y + 180), leg);
     }
@@ -187,7 +187,7 @@ public static class Props
                 float Xa(float s, int i) => W / 2 + (i - cols / 2f) * (W / cols) * s * 1.3f;
                 using var tile = Shapes.Poly(P(Xa(s0, k), y0), P(Xa(s0, k + 1), y0), P(Xa(s1, k + 1), y1), P(Xa(s1, k), y1));
                 var col = C(colours[(r + k) % colours.Length]);
-                Ink.Fill(c, tile, Paints.Vertical(y0, y1, new[] { col.WithAlpha(220), Ink.Mix(col, SKColors.Black, 0.25f) }));
+                Ink.Fill(c, tile, Ink.Vertical(y0, y1, new[] { col.WithAlpha(220), Ink.Mix(col, SKColors.Black, 0.25f) }));
                 Ink.Line(c, tile, SKColors.White.WithAlpha(80), 3);
             }
         }
@@ -198,10 +198,10 @@ public static class Props
     {
         Ink.Glow(c, x, y, r * 2.8f, C(0xFFE0A0u).WithAlpha(120));
         using var body = Shapes.Oval(x, y, r, r * 1.15f);
-        Ink.Fill(c, body, Paints.Radial(P(x, y), r * 1.2f, new[] { C(0xFFF4D0u), C(colour) }));
-        using var ribs = Paints.Stroke(Ink.Mix(C(colour), SKColors.Black, 0.2f).WithAlpha(120), 2.5f);
+        Ink.Fill(c, body, Ink.Radial(P(x, y), r * 1.2f, new[] { C(0xFFF4D0u), C(colour) }));
+        using var ribs = Ink.Stroke(Ink.Mix(C(colour), SKColors.Black, 0.2f).WithAlpha(120), 2.5f);
         c.DrawOval(Shapes.Box(x, y, r * 0.45f, r * 1.15f), ribs);
-        using var cap = Paints.Fill(C(0x8A5A5Au));
+        using var cap = Ink.Fill(C(0x8A5A5Au));
         c.DrawRect(new SKRect(x - r * 0.4f, y - r * 1.25f, x + r * 0.4f, y - r * 1.08f), cap);
         c.DrawRect(new SKRect(x - r * 0.4f, y + r * 1.08f, x + r * 0.4f, y + r * 1.25f), cap);
     }

@@ -17,7 +17,7 @@ public static class Room
     public static void Wall(SKCanvas c, float floorY, uint top, uint bottom, WallPattern pattern, uint patternColour)
     {
         using var wall = Shapes.Rect(new SKRect(0, 0, W, floorY));
-        Ink.Fill(c, wall, Paints.Vertical(0, floorY, new[] { C(top), C(bottom) }));
+        Ink.Fill(c, wall, Ink.Vertical(0, floorY, new[] { C(top), C(bottom) }));
         var col = C(patternColour);
         Ink.Clipped(c, wall, () =>
         {
@@ -58,15 +58,15 @@ public static class Room
         });
         // A skirting board where the wall meets the floor.
         using var board = Shapes.Rect(new SKRect(0, floorY - 34, W, floorY));
-        Ink.Fill(c, board, Paints.Vertical(floorY - 34, floorY, new[] { SKColors.White, C(0xEDE4EEu) }));
+        Ink.Fill(c, board, Ink.Vertical(floorY - 34, floorY, new[] { SKColors.White, C(0xEDE4EEu) }));
     }
 
     public static void Floor(SKCanvas c, float floorY, uint near, uint far, bool planks)
     {
         using var floor = Shapes.Rect(new SKRect(0, floorY, W, H));
-        Ink.Fill(c, floor, Paints.Vertical(floorY, H, new[] { C(far), C(near) }));
+        Ink.Fill(c, floor, Ink.Vertical(floorY, H, new[] { C(far), C(near) }));
         if (!planks) return;
-        using var line = Paints.Stroke(Ink.Mix(C(far), SKColors.Black, 0.12f).WithAlpha(120), 3);
+        using var line = Ink.Stroke(Ink.Mix(C(far), SKColors.Black, 0.12f).WithAlpha(120), 3);
         for (int i = 0; i < 7; i++)
         {
             float y = floorY + (H - floorY) * MathF.Pow((i + 1) / 7f, 1.6f);
@@ -90,14 +90,14 @@ public static class Room
     {
         using var glass = arched ? ArchShape(r) : Shapes.Round(r, 14);
         Ink.Clipped(c, glass, () => view(c, r));
-        using (var frame = Paints.Stroke(SKColors.White, 22)) c.DrawPath(glass, frame);
-        using (var bar = Paints.Stroke(SKColors.White, 14))
+        using (var frame = Ink.Stroke(SKColors.White, 22)) c.DrawPath(glass, frame);
+        using (var bar = Ink.Stroke(SKColors.White, 14))
         {
             c.DrawLine(r.MidX, r.Top + (arched ? 0 : 8), r.MidX, r.Bottom, bar);
             c.DrawLine(r.Left, r.MidY + r.Height * 0.05f, r.Right, r.MidY + r.Height * 0.05f, bar);
         }
         using (var sill = Shapes.Round(r.Left - 40, r.Bottom + 4, r.Width + 80, 30, 8))
-            Ink.Fill(c, sill, Paints.Vertical(r.Bottom, r.Bottom + 34, new[] { SKColors.White, C(0xE4DCEAu) }));
+            Ink.Fill(c, sill, Ink.Vertical(r.Bottom, r.Bottom + 34, new[] { SKColors.White, C(0xE4DCEAu) }));
         foreach (var side in new[] { -1f, 1f })
         {
             float x = side < 0 ? r.Left - 60 : r.Right + 60;
@@ -133,7 +133,7 @@ public static class Room
         Ink.Fill(c, outer, C(frame));
         var inner = new SKRect(r.Left + 16, r.Top + 16, r.Right - 16, r.Bottom - 16);
         using var pic = Shapes.Rect(inner);
-        Ink.Fill(c, pic, Paints.Vertical(inner.Top, inner.Bottom, new[] { SKColors.White, C(inside) }));
+        Ink.Fill(c, pic, Ink.Vertical(inner.Top, inner.Bottom, new[] { SKColors.White, C(inside) }));
         Ink.Clipped(c, pic, () =>
         {
             if (heart)
@@ -155,7 +155,7 @@ public static class Room
     public static void Shelf(SKCanvas c, float x, float y, float w, Rng rng, uint[] spines)
     {
         using var board = Shapes.Round(x, y, w, 18, 6);
-        Ink.Fill(c, board, Paints.Vertical(y, y + 18, new[] { C(0xF4E2CCu), C(0xD8B894u) }));
+        Ink.Fill(c, board, Ink.Vertical(y, y + 18, new[] { C(0xF4E2CCu), C(0xD8B894u) }));
         float bx = x + 20;
         while (bx < x + w * 0.7f)
         {
@@ -176,10 +176,10 @@ public static class Room
             float a = (-150 + i * 20) * MathF.PI / 180;
             var tip = P(x + MathF.Cos(a) * size * 1.3f, baseY - size * 0.7f + MathF.Sin(a) * size * 1.3f);
             using var leaf = Taper(P(x, baseY - size * 0.6f), P(x + (tip.X - x) * 0.3f, baseY - size * 1.2f), tip, tip, Spindle(size * 0.35f, 2));
-            Ink.Fill(c, leaf, Paints.Vertical(tip.Y, baseY, new[] { C(0x9EE0B0u), C(0x5CB082u) }));
+            Ink.Fill(c, leaf, Ink.Vertical(tip.Y, baseY, new[] { C(0x9EE0B0u), C(0x5CB082u) }));
         }
         using var potShape = Shapes.Poly(P(x - size * 0.5f, baseY - size * 0.7f), P(x + size * 0.5f, baseY - size * 0.7f), P(x + size * 0.38f, baseY), P(x - size * 0.38f, baseY));
-        Ink.Fill(c, potShape, Paints.Vertical(baseY - size * 0.7f, baseY, new[] { Ink.Mix(C(pot), SKColors.White, 0.3f), C(pot) }));
+        Ink.Fill(c, potShape, Ink.Vertical(baseY - size * 0.7f, baseY, new[] { Ink.Mix(C(pot), SKColors.White, 0.3f), C(pot) }));
     }
 
     /// <summary>A floor lamp with a glowing shade.</summary>
@@ -189,17 +189,17 @@ public static class Room
         using (var pole = Shapes.Rect(new SKRect(x - 6, floorY - height, x + 6, floorY))) Ink.Fill(c, pole, C(0xD8C0A0u));
         using (var foot = Shapes.Oval(x, floorY, 60, 14)) Ink.Fill(c, foot, C(0xC8AC88u));
         using var lampShade = Shapes.Poly(P(x - 60, floorY - height), P(x + 60, floorY - height), P(x + 100, floorY - height + 110), P(x - 100, floorY - height + 110));
-        Ink.Fill(c, lampShade, Paints.Vertical(floorY - height, floorY - height + 110, new[] { Ink.Mix(C(shade), SKColors.White, 0.5f), C(shade) }));
+        Ink.Fill(c, lampShade, Ink.Vertical(floorY - height, floorY - height + 110, new[] { Ink.Mix(C(shade), SKColors.White, 0.5f), C(shade) }));
     }
 
     /// <summary>A vanity mirror ringed with bulbs.</summary>
     public static void Mirror(SKCanvas c, SKRect r)
     {
         using var frame = Shapes.Round(r, 60);
-        Ink.Fill(c, frame, Paints.Vertical(r.Top, r.Bottom, new[] { C(0xFFF4E0u), C(0xF0D8B4u) }));
+        Ink.Fill(c, frame, Ink.Vertical(r.Top, r.Bottom, new[] { C(0xFFF4E0u), C(0xF0D8B4u) }));
         var glassRect = new SKRect(r.Left + 40, r.Top + 40, r.Right - 40, r.Bottom - 40);
         using var glass = Shapes.Round(glassRect, 40);
-        Ink.Fill(c, glass, Paints.Vertical(glassRect.Top, glassRect.Bottom, new[] { C(0xE8F2FFu), C(0xC8D8F0u) }));
+        Ink.Fill(c, glass, Ink.Vertical(glassRect.Top, glassRect.Bottom, new[] { C(0xE8F2FFu), C(0xC8D8F0u) }));
         Ink.Clipped(c, glass, () =>
         {
             using var shine = Shapes.Poly(P(glassRect.Left + 60, glassRect.Top), P(glassRect.Left + 160, glassRect.Top), P(glassRect.Left, glassRect.Top + 260), P(glassRect.Left, glassRect.Top + 120));
@@ -213,7 +213,7 @@ public static class Room
             {
                 Ink.Glow(c, pt.X, pt.Y, 48, C(0xFFF0C0u).WithAlpha(150));
                 using var bulb = Shapes.Circle(pt.X, pt.Y, 15);
-                Ink.Fill(c, bulb, Paints.Radial(pt, 15, new[] { SKColors.White, C(0xFFE8A8u) }));
+                Ink.Fill(c, bulb, Ink.Radial(pt, 15, new[] { SKColors.White, C(0xFFE8A8u) }));
             }
         }
     }
@@ -224,18 +224,18 @@ public static class Room
         var col = C(colour);
         var light = Ink.Mix(col, SKColors.White, 0.3f);
         using var back = Shapes.Round(cx - w / 2, floorY - 300, w, 220, 80);
-        Ink.Fill(c, back, Paints.Vertical(floorY - 300, floorY - 80, new[] { light, col }));
+        Ink.Fill(c, back, Ink.Vertical(floorY - 300, floorY - 80, new[] { light, col }));
         using var seat = Shapes.Round(cx - w / 2 + 20, floorY - 140, w - 40, 110, 40);
-        Ink.Fill(c, seat, Paints.Vertical(floorY - 140, floorY - 30, new[] { light, col }));
+        Ink.Fill(c, seat, Ink.Vertical(floorY - 140, floorY - 30, new[] { light, col }));
         foreach (var side in new[] { -1f, 1f })
         {
             using var arm = Shapes.Round(cx + side * (w / 2 - 40) - 60, floorY - 200, 120, 180, 56);
-            Ink.Fill(c, arm, Paints.Vertical(floorY - 200, floorY - 20, new[] { light, Ink.Mix(col, SKColors.Black, 0.08f) }));
+            Ink.Fill(c, arm, Ink.Vertical(floorY - 200, floorY - 20, new[] { light, Ink.Mix(col, SKColors.Black, 0.08f) }));
         }
         foreach (var side in new[] { -1f, 1f })
         {
             using var cushion = Shapes.Round(cx + side * w * 0.22f - 80, floorY - 250, 160, 130, 50);
-            Ink.Fill(c, cushion, Paints.Vertical(floorY - 250, floorY - 120, new[] { SKColors.White, C(0xF6E6F0u) }));
+            Ink.Fill(c, cushion, Ink.Vertical(floorY - 250, floorY - 120, new[] { SKColors.White, C(0xF6E6F0u) }));
         }
     }
 
@@ -256,7 +256,7 @@ public static class Room
             });
             Ink.Fill(c, drape, SKShader.CreateLinearGradient(P(edge - side * (openTo + 120), 0), P(edge, 0),
                 new[] { Ink.Mix(col, SKColors.White, 0.2f), col, Ink.Mix(col, SKColors.Black, 0.25f) }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp));
-            using var fold = Paints.Stroke(Ink.Mix(col, SKColors.Black, 0.2f).WithAlpha(120), 6);
+            using var fold = Ink.Stroke(Ink.Mix(col, SKColors.Black, 0.2f).WithAlpha(120), 6);
             for (int i = 1; i <= 3; i++)
             {
                 float x = edge - side * (openTo + 120) * i / 4f;
@@ -272,8 +272,8 @@ public static class Room
             for (int i = 6; i > 0; i--) b.QuadTo(P(W * (i - 0.5f) / 6, 240), P(W * (i - 1) / 6, 140));
             b.Close();
         });
-        Ink.Fill(c, valance, Paints.Vertical(0, 240, new[] { Ink.Mix(col, SKColors.White, 0.15f), Ink.Mix(col, SKColors.Black, 0.15f) }));
-        using var trim = Paints.Stroke(C(0xF6D37Cu), 8);
+        Ink.Fill(c, valance, Ink.Vertical(0, 240, new[] { Ink.Mix(col, SKColors.White, 0.15f), Ink.Mix(col, SKColors.Black, 0.15f) }));
+        using var trim = Ink.Stroke(C(0xF6D37Cu), 8);
         using var hem = Shape(b =>
         {
             b.MoveTo(P(W, 140));
@@ -285,7 +285,7 @@ public static class Room
     /// <summary>A gentle darkening towards the corners, to keep the eye on the middle.</summary>
     public static void Vignette(SKCanvas c, byte strength = 60)
     {
-        using var p = Paints.Fill(Paints.Radial(P(W / 2, H * 0.48f), H * 0.75f, new[] { SKColors.Transparent, SKColors.Transparent, new SKColor(0x40, 0x20, 0x40, strength) }, new[] { 0f, 0.6f, 1f }));
+        using var p = Ink.Fill(Ink.Radial(P(W / 2, H * 0.48f), H * 0.75f, new[] { SKColors.Transparent, SKColors.Transparent, new SKColor(0x40, 0x20, 0x40, strength) }, new[] { 0f, 0.6f, 1f }));
         c.DrawRect(new SKRect(0, 0, W, H), p);
     }
 }

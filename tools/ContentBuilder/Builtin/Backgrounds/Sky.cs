@@ -15,14 +15,14 @@ public static class Sky
     /// <summary>A vertical gradient from <paramref name="from"/> to <paramref name="to"/> y, in the given colours (hex RGB).</summary>
     public static void Gradient(SKCanvas c, float from, float to, params uint[] colours)
     {
-        using var p = Paints.Fill(Paints.Vertical(from, to, colours.Select(C).ToArray()));
+        using var p = Ink.Fill(Ink.Vertical(from, to, colours.Select(C).ToArray()));
         c.DrawRect(new SKRect(0, 0, W, H), p);
     }
 
     /// <summary>A round glow from the centre outwards.</summary>
     public static void Radial(SKCanvas c, float cx, float cy, float r, params uint[] colours)
     {
-        using var p = Paints.Fill(Paints.Radial(P(cx, cy), r, colours.Select(C).ToArray()));
+        using var p = Ink.Fill(Ink.Radial(P(cx, cy), r, colours.Select(C).ToArray()));
         c.DrawRect(new SKRect(0, 0, W, H), p);
     }
 
@@ -30,7 +30,7 @@ public static class Sky
     {
         Ink.Glow(c, x, y, r * 3.2f, C(glow).WithAlpha(140));
         using var sun = Shapes.Circle(x, y, r);
-        Ink.Fill(c, sun, Paints.Radial(P(x - r * 0.3f, y - r * 0.3f), r * 1.3f, new[] { SKColors.White, C(colour) }));
+        Ink.Fill(c, sun, Ink.Radial(P(x - r * 0.3f, y - r * 0.3f), r * 1.3f, new[] { SKColors.White, C(colour) }));
     }
 
     public static void Moon(SKCanvas c, float x, float y, float r, uint colour = 0xFFF4D6u)
@@ -45,7 +45,7 @@ public static class Sky
     /// <summary>Scattered twinkling stars, more near the top of <paramref name="area"/>.</summary>
     public static void Stars(SKCanvas c, Rng rng, int count, SKRect area, uint colour = 0xFFFFFFu)
     {
-        using var dot = Paints.Fill(C(colour));
+        using var dot = Ink.Fill(C(colour));
         for (int i = 0; i < count; i++)
         {
             float x = rng.Range(area.Left, area.Right), y = area.Top + area.Height * MathF.Pow(rng.Next(), 1.6f);
@@ -65,7 +65,7 @@ public static class Sky
     {
         using var cloud = Shapes.Cloud(x, y, w, w * 0.42f);
         var b = cloud.Bounds;
-        Ink.Fill(c, cloud, Paints.Vertical(b.Top, b.Bottom, new[] { C(top).WithAlpha(alpha), C(shade).WithAlpha(alpha) }));
+        Ink.Fill(c, cloud, Ink.Vertical(b.Top, b.Bottom, new[] { C(top).WithAlpha(alpha), C(shade).WithAlpha(alpha) }));
     }
 
     public static void Rainbow(SKCanvas c, float cx, float cy, float r, float band, byte alpha = 150)

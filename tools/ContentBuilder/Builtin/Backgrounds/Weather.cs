@@ -16,7 +16,7 @@ public static class Weather
         {
             float x = rng.Range(area.Left, area.Right), y = rng.Range(area.Top, area.Bottom), r = rng.Range(3, 11);
             using var flake = Shapes.Circle(x, y, r);
-            Ink.Fill(c, flake, Paints.Radial(P(x, y), r, new[] { SKColors.White.WithAlpha(alpha), SKColors.White.WithAlpha((byte)(alpha / 3)) }));
+            Ink.Fill(c, flake, Ink.Radial(P(x, y), r, new[] { SKColors.White.WithAlpha(alpha), SKColors.White.WithAlpha((byte)(alpha / 3)) }));
         }
     }
 
@@ -36,7 +36,7 @@ public static class Weather
                     b.CubicTo(P(x + s * 0.5f, y + s * 0.7f), P(x - s * 0.4f, y + s * 0.6f), P(x - s, y));
                     b.Close();
                 });
-                Ink.Fill(c, petal, Paints.Vertical(y - s, y + s, new[] { Ink.Mix(C(colour), SKColors.White, 0.4f), C(colour) }));
+                Ink.Fill(c, petal, Ink.Vertical(y - s, y + s, new[] { Ink.Mix(C(colour), SKColors.White, 0.4f), C(colour) }));
             });
         }
     }
@@ -87,7 +87,7 @@ public static class Weather
         {
             float x = rng.Range(area.Left, area.Right), y = rng.Range(area.Top, area.Bottom), r = rng.Range(8, 34);
             using var bubble = Shapes.Circle(x, y, r);
-            Ink.Fill(c, bubble, Paints.Radial(P(x, y), r, new[] { SKColors.White.WithAlpha(20), SKColors.White.WithAlpha(90) }));
+            Ink.Fill(c, bubble, Ink.Radial(P(x, y), r, new[] { SKColors.White.WithAlpha(20), SKColors.White.WithAlpha(90) }));
             Ink.Line(c, bubble, SKColors.White.WithAlpha(170), 2);
             using var shine = Shapes.Oval(x - r * 0.35f, y - r * 0.4f, r * 0.22f, r * 0.14f);
             Ink.Fill(c, shine, SKColors.White.WithAlpha(220));

@@ -69,7 +69,7 @@ public static class CaptureIcons
         Ink.Shadowed(c, 3, 3, new SKColor(0x8A, 0x4A, 0x6A, 0x50), () =>
         {
             using var disc = Shapes.Circle(60, 58, 52);
-            Ink.Fill(c, disc, Paints.Vertical(6, 110, new[] { SKColors.White, new SKColor(0xFF, 0xEC, 0xF2) }));
+            Ink.Fill(c, disc, Ink.Vertical(6, 110, new[] { SKColors.White, new SKColor(0xFF, 0xEC, 0xF2) }));
             Ink.Line(c, disc, Tone.Pink.Shade, 3);
             content();
         });
@@ -79,7 +79,7 @@ public static class CaptureIcons
     static void PaintBackgroundsButton(SKCanvas c) => ButtonDisc(c, () =>
     {
         using var pic = Shapes.Round(30, 34, 60, 46, 8);
-        Ink.Fill(c, pic, Paints.Vertical(34, 80, new[] { Tone.Sky.Light, Tone.Sky.Base }));
+        Ink.Fill(c, pic, Ink.Vertical(34, 80, new[] { Tone.Sky.Light, Tone.Sky.Base }));
         Ink.Clipped(c, pic, () =>
         {
             using var hill = Shapes.Oval(46, 84, 30, 18);
@@ -108,7 +108,7 @@ public static class CaptureIcons
         if (highlight)
         {
             using var glow = Shapes.Round(outer, 22);
-            using var soft = Paints.Stroke(Tone.Rose.Base.WithAlpha(170), 7);
+            using var soft = Ink.Stroke(Tone.Rose.Base.WithAlpha(170), 7);
             soft.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
             c.DrawPath(glow, soft);
         }
@@ -116,7 +116,7 @@ public static class CaptureIcons
         using var hole = Shapes.Round(SKRect.Create(14, 14, 68, 68), 15);
         using var frame = ring.Op(hole, SKPathOp.Difference) ?? new SKPath(ring);
         var tone = highlight ? Tone.Rose : Tone.White;
-        Ink.Fill(c, frame, Paints.Vertical(6, 90, new[] { tone.Light, tone.Base }));
+        Ink.Fill(c, frame, Ink.Vertical(6, 90, new[] { tone.Light, tone.Base }));
         Ink.Line(c, ring, tone.Line.WithAlpha(160), 1.6f);
     }
 
@@ -151,7 +151,7 @@ public static class CaptureIcons
             Ink.Fill(c, tail, Tone.Rose.Shade);
         }
         using var rosette = Shapes.Star(48, 44, 36, 12, 0.82f);
-        Ink.Fill(c, rosette, Paints.Radial(P(40, 36), 44, new[] { Tone.Rose.Light, Tone.Rose.Base }));
+        Ink.Fill(c, rosette, Ink.Radial(P(40, 36), 44, new[] { Tone.Rose.Light, Tone.Rose.Base }));
         using var disc = Shapes.Circle(48, 44, 26);
         Ink.Fill(c, disc, SKColors.White);
         using var star = Shapes.Star(48, 44, 18, 6, 0.42f);

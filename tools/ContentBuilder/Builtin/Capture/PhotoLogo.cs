@@ -57,17 +57,17 @@ public static class PhotoLogo
             Swash(c, left, top + 100 * k + 18, Width - left, Outline: true);
             Letters(c, left, top, k, (path, _) =>
             {
-                using var edge = Paints.Stroke(SKColors.White, 24 * k + 12);
+                using var edge = Ink.Stroke(SKColors.White, 24 * k + 12);
                 c.DrawPath(path, edge);
             }, dot => DotHeart(c, dot, 15 * k + 6, SKColors.White));
         });
         Swash(c, left, top + 100 * k + 18, Width - left, Outline: false);
         Letters(c, left, top, k, (path, i) =>
         {
-            using var stroke = Paints.Stroke(SKColors.Black, 24 * k);
+            using var stroke = Ink.Stroke(SKColors.Black, 24 * k);
             stroke.Shader = ink;
             c.DrawPath(path, stroke);
-            using var shine = Paints.Stroke(SKColors.White.WithAlpha(140), 6 * k);
+            using var shine = Ink.Stroke(SKColors.White.WithAlpha(140), 6 * k);
             c.Save();
             c.Translate(-4 * k, -4 * k);
             c.DrawPath(path, shine);
@@ -106,6 +106,6 @@ public static class PhotoLogo
     {
         using var swash = Taper(P(x0 + 20, y + 6), P(x0 + (x1 - x0) * 0.35f, y - 10), P(x0 + (x1 - x0) * 0.7f, y + 12), P(x1 - 6, y - 6), Spindle(Outline ? 16 : 9, Outline ? 6 : 1));
         if (Outline) Ink.Fill(c, swash, SKColors.White);
-        else Ink.Fill(c, swash, Paints.Vertical(y - 10, y + 10, new[] { Tone.Pink.Base, Tone.Lavender.Base }));
+        else Ink.Fill(c, swash, Ink.Vertical(y - 10, y + 10, new[] { Tone.Pink.Base, Tone.Lavender.Base }));
     }
 }

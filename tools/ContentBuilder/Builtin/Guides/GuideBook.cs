@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Builtin.Kit;
 using Pellorine.ContentBuilder.Builtin.Tools;
 using Pellorine.Game;
@@ -76,7 +77,7 @@ public static class GuideBook
                     using var lips = Lips();
                     using var done = Shapes.Rect(new SKRect(0, 0, at.X, 480));
                     using var painted = lips.Op(done, SKPathOp.Intersect) ?? new SKPath();
-                    Ink.Fill(f, painted, Art.Paints.Vertical(MouthY - 22, MouthY + 22, new[] { Tone.Rose.Shade, Tone.Rose.Base, Tone.Rose.Light }));
+                    Ink.Fill(f, painted, Ink.Vertical(MouthY - 22, MouthY + 22, new[] { Tone.Rose.Shade, Tone.Rose.Base, Tone.Rose.Light }));
                     using var shine = Shapes.Oval(at.X - 26, MouthY + 9, 12, 3.4f);
                     Ink.Fill(f, shine, SKColors.White.WithAlpha(170));
                 }, size: 200);

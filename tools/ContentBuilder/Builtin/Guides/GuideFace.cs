@@ -81,7 +81,7 @@ public static class GuideFace
     }
 
     /// <summary>The face's lighting, so patches of skin drawn later match what lies under them.</summary>
-    public static SKShader SkinShader() => Paints.Radial(P(Cx - 40, 200), 300, new[] { Skin.Light, Skin.Base, Skin.Shade }, new[] { 0f, 0.65f, 1f });
+    public static SKShader SkinShader() => Ink.Radial(P(Cx - 40, 200), 300, new[] { Skin.Light, Skin.Base, Skin.Shade }, new[] { 0f, 0.65f, 1f });
 
     public static void Paint(SKCanvas c, GuideLook look)
     {
@@ -117,14 +117,14 @@ public static class GuideFace
             new(P(Cx + 186, 330), P(Cx + 200, 400), P(Cx + 176, 440)),
             new(P(Cx + 120, 470), P(Cx + 60, 470), P(Cx, 470)),
         }, Cx);
-        Ink.Fill(c, hair, Paints.Vertical(40, 470, new[] { HairTone.Base, HairTone.Shade }));
+        Ink.Fill(c, hair, Ink.Vertical(40, 470, new[] { HairTone.Base, HairTone.Shade }));
         Ink.Line(c, hair, HairTone.Line, 3f);
     }
 
     static void Body(SKCanvas c)
     {
         using var neck = Shapes.Round(Cx - 52, 380, 104, 140, 30);
-        Ink.Fill(c, neck, Paints.Vertical(400, 480, new[] { Skin.Shade, Skin.Base }));
+        Ink.Fill(c, neck, Ink.Vertical(400, 480, new[] { Skin.Shade, Skin.Base }));
         Ink.Line(c, neck, Skin.Line, 3f);
     }
 
@@ -154,7 +154,7 @@ public static class GuideFace
             b.CubicTo(P(Cx - 140, 170), P(Cx - 152, 200), P(Cx - 160, 240));
             b.Close();
         });
-        Ink.Fill(c, fringe, Paints.Radial(P(Cx - 60, 60), 260, new[] { HairTone.Light, HairTone.Base, HairTone.Shade }, new[] { 0f, 0.5f, 1f }));
+        Ink.Fill(c, fringe, Ink.Radial(P(Cx - 60, 60), 260, new[] { HairTone.Light, HairTone.Base, HairTone.Shade }, new[] { 0f, 0.5f, 1f }));
         Ink.Line(c, fringe, HairTone.Line, 3f);
         using var shine = Shapes.Curve(P(Cx - 110, 100), P(Cx - 70, 66), P(Cx + 10, 58), P(Cx + 70, 74));
         Ink.Line(c, shine, HairTone.Light.WithAlpha(220), 9f);
@@ -179,11 +179,11 @@ public static class GuideFace
         }
 
         using var white = EyeShape(side);
-        Ink.Fill(c, white, Paints.Vertical(e.Y - 30, e.Y + 24, new[] { new SKColor(0xE4, 0xDC, 0xF0), SKColors.White }));
+        Ink.Fill(c, white, Ink.Vertical(e.Y - 30, e.Y + 24, new[] { new SKColor(0xE4, 0xDC, 0xF0), SKColors.White }));
         Ink.Clipped(c, white, () =>
         {
             using var iris = Shapes.Oval(e.X + side * 2, e.Y - 2, 23, 26);
-            Ink.Fill(c, iris, Paints.Vertical(e.Y - 28, e.Y + 24, new[] { Tone.Teal.Line, Tone.Teal.Base, Tone.Teal.Light }));
+            Ink.Fill(c, iris, Ink.Vertical(e.Y - 28, e.Y + 24, new[] { Tone.Teal.Line, Tone.Teal.Base, Tone.Teal.Light }));
             using var pupil = Shapes.Oval(e.X + side * 2, e.Y - 2, 10, 12);
             Ink.Fill(c, pupil, new SKColor(0x24, 0x2E, 0x4A));
             using var shine = Shapes.Circle(e.X + side * 2 - 9, e.Y - 12, 6.5f);
@@ -269,7 +269,7 @@ public static class GuideFace
         using var lips = Lips();
         var tone = bare ? new Tone(new SKColor(0xFF, 0xDD, 0xD6), new SKColor(0xF2, 0xBC, 0xB4), new SKColor(0xE0, 0x9E, 0x98), new SKColor(0xC8, 0x84, 0x80))
                         : new Tone(new SKColor(0xFB, 0xB4, 0xBC), new SKColor(0xEC, 0x8A, 0x98), new SKColor(0xD4, 0x6C, 0x80), new SKColor(0xB0, 0x52, 0x66));
-        Ink.Fill(c, lips, Paints.Vertical(MouthY - 22, MouthY + 22, new[] { tone.Shade, tone.Base, tone.Light }));
+        Ink.Fill(c, lips, Ink.Vertical(MouthY - 22, MouthY + 22, new[] { tone.Shade, tone.Base, tone.Light }));
         using var seam = Shapes.Curve(P(Cx - 44, MouthY), P(Cx - 20, MouthY + 5), P(Cx + 20, MouthY + 5), P(Cx + 44, MouthY));
         Ink.Line(c, seam, tone.Line, 2.4f);
         using var gloss = Shapes.Oval(Cx + 8, MouthY + 10, 10, 3.4f);
@@ -280,7 +280,7 @@ public static class GuideFace
     static void Stubble(SKCanvas c)
     {
         var rng = new Rng(7);
-        using var dot = Paints.Fill(new SKColor(0x6A, 0x70, 0x86, 0x80));
+        using var dot = Ink.Fill(new SKColor(0x6A, 0x70, 0x86, 0x80));
         for (int i = 0; i < 340; i++)
         {
             float x = rng.Range(Cx - 130, Cx + 130), y = rng.Range(330, 436);
@@ -316,7 +316,7 @@ public static class GuideFace
             }
         });
         using var lipsHole = Lips();
-        Ink.Fill(c, lipsHole, Paints.Vertical(MouthY - 22, MouthY + 22, new[] { new SKColor(0xD4, 0x6C, 0x80), new SKColor(0xFB, 0xB4, 0xBC) }));
+        Ink.Fill(c, lipsHole, Ink.Vertical(MouthY - 22, MouthY + 22, new[] { new SKColor(0xD4, 0x6C, 0x80), new SKColor(0xFB, 0xB4, 0xBC) }));
     }
 
     public static readonly SKPoint[] PimpleSpots = { P(Cx - 98, 330), P(Cx - 70, 300), P(Cx - 118, 298) };

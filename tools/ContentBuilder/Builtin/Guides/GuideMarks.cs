@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Builtin.Kit;
 using SkiaSharp;
 using static Pellorine.ContentBuilder.Art.Curves;
@@ -29,15 +30,13 @@ public static class GuideMarks
         Ink.Shadowed(c, 3, 3, Shadow, () =>
         {
             Ink.Line(c, shaft, SKColors.White, 15);
-            using (var round = Paints(SKColors.White, 8)) c.DrawPath(head, round);
+            using (var round = Ink.Stroke(SKColors.White, 8)) c.DrawPath(head, round);
             Ink.Fill(c, head, SKColors.White);
         });
         Ink.Dashed(c, shaft, Accent, 7, 13, 9);
-        using (var edge = Paints(Accent, 3)) c.DrawPath(head, edge);
+        using (var edge = Ink.Stroke(Accent, 3)) c.DrawPath(head, edge);
         Ink.Fill(c, head, Accent);
     }
-
-    static SKPaint Paints(SKColor color, float width) => Art.Paints.Stroke(color, width);
 
     /// <summary>Press and hold: soft rings round the point and a progress arc filling up.</summary>
     public static void Hold(SKCanvas c, SKPoint at, float radius = 34)

@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Builtin.Kit;
 using Pellorine.ContentBuilder.Builtin.Tools;
 using SkiaSharp;
@@ -46,11 +47,11 @@ public sealed class GuideScene
     public GuideScene Background(GuideLook look, Action<SKCanvas>? onFace = null)
     {
         using var card = Shapes.Round(0, 0, Width, Height, Corner + Border);
-        Ink.Fill(_c, card, Art.Paints.Vertical(0, Height, new[] { new SKColor(0xFF, 0xF4, 0xF7), new SKColor(0xF6, 0xE8, 0xFF) }));
+        Ink.Fill(_c, card, Ink.Vertical(0, Height, new[] { new SKColor(0xFF, 0xF4, 0xF7), new SKColor(0xF6, 0xE8, 0xFF) }));
         using var inner = Shapes.Round(Inner, Corner);
         Ink.Clipped(_c, inner, () =>
         {
-            Ink.Fill(_c, inner, Art.Paints.Vertical(Inner.Top, Inner.Bottom, new[] { new SKColor(0xFD, 0xE3, 0xEC), new SKColor(0xE9, 0xDD, 0xFA) }));
+            Ink.Fill(_c, inner, Ink.Vertical(Inner.Top, Inner.Bottom, new[] { new SKColor(0xFD, 0xE3, 0xEC), new SKColor(0xE9, 0xDD, 0xFA) }));
             Dots();
             _c.Save();
             _c.Concat(in _toPicture);
@@ -65,7 +66,7 @@ public sealed class GuideScene
 
     void Dots()
     {
-        using var dot = Art.Paints.Fill(SKColors.White.WithAlpha(110));
+        using var dot = Ink.Fill(SKColors.White.WithAlpha(110));
         for (int y = 0; y < Height; y += 30)
             for (int x = (y / 30) % 2 * 15; x < Width; x += 30)
                 _c.DrawCircle(x, y, 3, dot);

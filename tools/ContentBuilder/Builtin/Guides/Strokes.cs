@@ -25,7 +25,7 @@ public static class Strokes
         using var part = Part(path, 0, upTo);
         void Draw()
         {
-            using var p = Paints.Stroke(color, width);
+            using var p = Ink.Stroke(color, width);
             if (softness > 0) p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, softness);
             c.DrawPath(part, p);
         }

@@ -84,10 +84,10 @@ public static class CareArt
     public static void DrawLens(SKCanvas c, float x, float y, float r)
     {
         using var dome = Shapes.Circle(x, y, r);
-        using (var clear = Paints.Fill(Paints.Radial(P(x - r * 0.3f, y - r * 0.3f), r * 1.2f, new[] { new SKColor(0xFF, 0xFF, 0xFF, 0xE0), new SKColor(0xDC, 0xEE, 0xFF, 0xC0) })))
+        using (var clear = Ink.Fill(Ink.Radial(P(x - r * 0.3f, y - r * 0.3f), r * 1.2f, new[] { new SKColor(0xFF, 0xFF, 0xFF, 0xE0), new SKColor(0xDC, 0xEE, 0xFF, 0xC0) })))
             c.DrawPath(dome, clear);
         using (var iris = Shapes.Circle(x, y, r * 0.74f))
-        using (var shader = Paints.Radial(P(x, y), r * 0.74f, new[] { Tone.Teal.Light, Tone.Teal.Base, Tone.Lavender.Shade }, new[] { 0.3f, 0.7f, 1f }))
+        using (var shader = Ink.Radial(P(x, y), r * 0.74f, new[] { Tone.Teal.Light, Tone.Teal.Base, Tone.Lavender.Shade }, new[] { 0.3f, 0.7f, 1f }))
             Ink.Fill(c, iris, shader);
         for (int i = 0; i < 16; i++)
         {
@@ -169,7 +169,7 @@ public static class CareArt
         Cylinder(c, egg, Tone.Coral, 22);
         Ink.Clipped(c, egg, () =>
         {
-            using var powder = Paints.Soft(Tone.Cocoa.Base.WithAlpha(150), 3);
+            using var powder = Ink.Soft(Tone.Cocoa.Base.WithAlpha(150), 3);
             c.DrawOval(Shapes.Box(6, 0, 12, 10), powder);
         });
         using var pores = new SKPaint { IsAntialias = true, Color = Tone.Coral.Shade.WithAlpha(120) };

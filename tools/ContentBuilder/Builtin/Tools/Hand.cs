@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Builtin.Kit;
 using SkiaSharp;
 using static Pellorine.ContentBuilder.Art.Curves;

@@ -61,12 +61,12 @@ public static class Stick
     /// <summary>Fills a part shaded as a cylinder of half-width <paramref name="r"/>, with a highlight stripe and an outline.</summary>
     public static void Cylinder(SKCanvas c, SKPath path, Tone tone, float r, float outline = Ink.Outline)
     {
-        using (var shader = Paints.Vertical(-r, r, new[] { tone.Light, tone.Base, tone.Base, tone.Shade }, new[] { 0f, 0.35f, 0.6f, 1f }))
+        using (var shader = Ink.Vertical(-r, r, new[] { tone.Light, tone.Base, tone.Base, tone.Shade }, new[] { 0f, 0.35f, 0.6f, 1f }))
             Ink.Fill(c, path, shader);
         Ink.Clipped(c, path, () =>
         {
             var b = path.Bounds;
-            using var stripe = Paints.Soft(SKColors.White.WithAlpha(150), MathF.Max(0.6f, r * 0.18f));
+            using var stripe = Ink.Soft(SKColors.White.WithAlpha(150), MathF.Max(0.6f, r * 0.18f));
             c.DrawRoundRect(new SKRect(b.Left + 1.5f, -r * 0.62f, b.Right - 1.5f, -r * 0.3f), r * 0.2f, r * 0.2f, stripe);
         });
         if (outline > 0) Ink.Line(c, path, tone.Line, outline);

@@ -7,8 +7,7 @@ namespace Pellorine.ContentBuilder.Roles.Geometry;
 
 /// <summary>
 /// Where a role's features sit on the shared portrait canvas (drawing units, y down). Every layer
-/// of the role draws against one frame, so each lands on her face wherever it is tuned. The
-/// centre line is the demo portrait's, so the shared mirroring helpers apply.
+/// of the role draws against one frame, so each lands on her face wherever it is tuned.
 /// </summary>
 public sealed class RoleFrame
 {
@@ -16,7 +15,7 @@ public sealed class RoleFrame
     public const int Height = 900;
     public const float Scale = 1.05f;
     public const float PixelsPerUnit = 100f;
-    public const float Cx = PortraitLayout.CenterX;
+    public const float Cx = Curves.CentreX;
     public const float CrownY = 170f;
     /// <summary>Where the bust starts to fade out at the bottom of the picture.</summary>
     public const float FadeTop = 842f;
@@ -119,5 +118,5 @@ public sealed class RoleFrame
 
     /// <summary>The soft light of the face: a radial gradient lit from the upper left.</summary>
     public SKShader SkinShader(SkinTone tone)
-        => Paints.Radial(P(Cx - 30, 400), 310, new[] { tone.Light, tone.Base, tone.Shade }, new[] { 0f, 0.62f, 1f });
+        => Ink.Radial(P(Cx - 30, 400), 310, new[] { tone.Light, tone.Base, tone.Shade }, new[] { 0f, 0.62f, 1f });
 }

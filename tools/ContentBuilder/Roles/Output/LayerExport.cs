@@ -13,7 +13,7 @@ namespace Pellorine.ContentBuilder.Roles.Output;
 public static class LayerExport
 {
     /// <summary>After the role's name: the description's asset name in her bundle.</summary>
-    public const string Suffix = "_layers.json";
+    public const string Suffix = Pellorine.Game.ContentNames.RoleLayerExportSuffix;
 
     /// <summary>The dress-up groups; each skin's name followed by "SR" is its list in the layer set.</summary>
     public static readonly IReadOnlyList<string> DressUpGroups = new[] { "toufa", "toushi", "erhuan", "yanjing", "xianglian", "yifu", "mianbuzhuangshi" };

@@ -44,10 +44,10 @@ public static class RoleIcons
         {
             float rim = size / 40f;
             var disc = new SKRect(rim, rim, size - rim, size - rim);
-            using var circle = Roles.Art.Draw.Oval(size / 2f, size / 2f, disc.Width / 2, disc.Height / 2);
-            Roles.Art.Draw.Fill(c, circle, Paints.Radial(new SKPoint(size * 0.4f, size * 0.35f), size * 0.7f, new[] { SKColors.White, tint }));
-            Roles.Art.Draw.Clipped(c, circle, () => RoleComposer.DrawRegion(c, visible, region, disc));
-            Roles.Art.Draw.Line(c, circle, SKColors.White, rim * 1.3f);
+            using var circle = Ink.Oval(size / 2f, size / 2f, disc.Width / 2, disc.Height / 2);
+            Ink.Fill(c, circle, Ink.Radial(new SKPoint(size * 0.4f, size * 0.35f), size * 0.7f, new[] { SKColors.White, tint }));
+            Ink.Clipped(c, circle, () => RoleComposer.DrawRegion(c, visible, region, disc));
+            Ink.Line(c, circle, SKColors.White, rim * 1.3f);
             c.Flush();
         }
         return new LayerImage(name, bitmap, Vector2.Zero, 0);

@@ -10,14 +10,8 @@ namespace Pellorine.ContentBuilder.Roles.Output;
 public static class StyleIcons
 {
     /// <summary>The choosing tools and the layer-set field whose entries are their styles.</summary>
-    public static readonly IReadOnlyList<(string Tool, string Field)> Pickers = new[]
-    {
-        (ToolNames.HuaMei, "huameiRightSR"), (ToolNames.YanXian, "banzhengyanxianRightSR"), (ToolNames.YanYing, "biyanyingRightSR"),
-        (ToolNames.SaiHong, "saihongSR"), (ToolNames.KouHong, "kouhongSR"), (ToolNames.MeiTong, "meitongRightSR"),
-        (ToolNames.JiaJieMao, "xiajmRightSR"), (ToolNames.MeiZhuangDan, "biziyinyingSR"),
-        (ToolNames.TouFa, "toufaSR"), (ToolNames.TouShi, "toushiSR"), (ToolNames.ErHuan, "erhuanSR"), (ToolNames.YanJing, "yanjingSR"),
-        (ToolNames.XiangLian, "xianglianSR"), (ToolNames.YiFu, "yifuSR"), (ToolNames.MianBuZhuangShi, "mianbuzhuangshiSR"),
-    };
+    public static readonly IReadOnlyList<(string Tool, string Field)> Pickers
+        = StyleLists.Pickers.Select(r => (r.Tool, r.PickerField)).ToArray();
 
     /// <summary>Icon names by renderer-list index, for a list whose holiday entries close it.</summary>
     public static IReadOnlyList<string> Names(string tool, IReadOnlyList<string> layerNames)

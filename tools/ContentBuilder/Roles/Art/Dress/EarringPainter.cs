@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Roles.Geometry;
 using SkiaSharp;
 using static Pellorine.ContentBuilder.Art.Curves;
@@ -22,31 +23,31 @@ public static class EarringPainter
                 case Earring.Pearl:
                 {
                     using var hook = Shape(b => { b.MoveTo(top); b.LineTo(P(top.X, top.Y + 14)); });
-                    Draw.Line(c, hook, Gold, 3);
-                    using var pearl = Draw.Circle(P(top.X, top.Y + 26), 12);
-                    Draw.Fill(c, pearl, Pellorine.ContentBuilder.Art.Paints.Radial(P(top.X - 4, top.Y + 21), 14, new[] { SKColors.White, new SKColor(0xF4, 0xEE, 0xF6), new SKColor(0xD8, 0xCC, 0xE0) }));
-                    Draw.Line(c, pearl, new SKColor(0xB8, 0xAC, 0xC4), 1.4f);
+                    Ink.Line(c, hook, Gold, 3);
+                    using var pearl = Ink.Circle(P(top.X, top.Y + 26), 12);
+                    Ink.Fill(c, pearl, Ink.Radial(P(top.X - 4, top.Y + 21), 14, new[] { SKColors.White, new SKColor(0xF4, 0xEE, 0xF6), new SKColor(0xD8, 0xCC, 0xE0) }));
+                    Ink.Line(c, pearl, new SKColor(0xB8, 0xAC, 0xC4), 1.4f);
                     break;
                 }
                 case Earring.Hoop:
                 {
-                    using var hoop = Draw.Oval(top.X, top.Y + 26, 22, 26);
-                    Draw.Line(c, hoop, GoldDark, 7);
-                    Draw.Line(c, hoop, Gold, 4.5f);
+                    using var hoop = Ink.Oval(top.X, top.Y + 26, 22, 26);
+                    Ink.Line(c, hoop, GoldDark, 7);
+                    Ink.Line(c, hoop, Gold, 4.5f);
                     break;
                 }
                 case Earring.Star:
                 {
-                    using var star = Draw.Star(P(top.X, top.Y + 10), 15, 6.5f);
-                    Draw.Fill(c, star, new SKColor(0xFF, 0xE0, 0x70));
-                    Draw.Line(c, star, GoldDark, 1.6f);
-                    Draw.Sparkle(c, P(top.X + s * 14, top.Y - 4), 6, SKColors.White);
+                    using var star = Ink.Star(P(top.X, top.Y + 10), 15, 6.5f);
+                    Ink.Fill(c, star, new SKColor(0xFF, 0xE0, 0x70));
+                    Ink.Line(c, star, GoldDark, 1.6f);
+                    Ink.Sparkle(c, P(top.X + s * 14, top.Y - 4), 6, SKColors.White);
                     break;
                 }
                 case Earring.Drop:
                 {
                     using var chain = Shape(b => { b.MoveTo(top); b.LineTo(P(top.X, top.Y + 16)); });
-                    Draw.Line(c, chain, Gold, 2.4f);
+                    Ink.Line(c, chain, Gold, 2.4f);
                     using var drop = Shape(b =>
                     {
                         b.MoveTo(P(top.X, top.Y + 14));
@@ -54,19 +55,19 @@ public static class EarringPainter
                         b.CubicTo(P(top.X - 12, top.Y + 46), P(top.X - 12, top.Y + 30), P(top.X, top.Y + 14));
                         b.Close();
                     });
-                    Draw.Fill(c, drop, Pellorine.ContentBuilder.Art.Paints.Vertical(top.Y + 14, top.Y + 48, new[] { new SKColor(0xD8, 0xF4, 0xFF), new SKColor(0x6C, 0xB8, 0xF0) }));
-                    Draw.Line(c, drop, new SKColor(0x3C, 0x80, 0xC0), 1.4f);
-                    Draw.Glow(c, P(top.X - 3, top.Y + 32), 3, 5, SKColors.White.WithAlpha(220), 1);
+                    Ink.Fill(c, drop, Ink.Vertical(top.Y + 14, top.Y + 48, new[] { new SKColor(0xD8, 0xF4, 0xFF), new SKColor(0x6C, 0xB8, 0xF0) }));
+                    Ink.Line(c, drop, new SKColor(0x3C, 0x80, 0xC0), 1.4f);
+                    Ink.Glow(c, P(top.X - 3, top.Y + 32), 3, 5, SKColors.White.WithAlpha(220), 1);
                     break;
                 }
                 case Earring.Heart:
                 {
                     using var chain = Shape(b => { b.MoveTo(top); b.LineTo(P(top.X, top.Y + 24)); });
-                    Draw.Line(c, chain, Gold, 2.4f);
-                    using var heart = Draw.Heart(P(top.X, top.Y + 38), 28);
-                    Draw.Fill(c, heart, new SKColor(0xF2, 0x5C, 0x84));
-                    Draw.Line(c, heart, new SKColor(0xB0, 0x34, 0x5C), 1.6f);
-                    Draw.Glow(c, P(top.X - 5, top.Y + 34), 4, 3, SKColors.White.WithAlpha(200), 1);
+                    Ink.Line(c, chain, Gold, 2.4f);
+                    using var heart = Ink.Heart(P(top.X, top.Y + 38), 28);
+                    Ink.Fill(c, heart, new SKColor(0xF2, 0x5C, 0x84));
+                    Ink.Line(c, heart, new SKColor(0xB0, 0x34, 0x5C), 1.6f);
+                    Ink.Glow(c, P(top.X - 5, top.Y + 34), 4, 3, SKColors.White.WithAlpha(200), 1);
                     break;
                 }
             }

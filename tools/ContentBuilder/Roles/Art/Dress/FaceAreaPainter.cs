@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using SkiaSharp;
 using static Pellorine.ContentBuilder.Art.Curves;
 
@@ -15,9 +16,9 @@ public static class FaceAreaPainter
     public static void Paint(SKCanvas c)
     {
         float cx = Geometry.RoleFrame.Cx, cy = 450, r = Unit / 2 - 1;
-        using var oval = Draw.Oval(cx, cy, r, r);
-        Draw.Fill(c, oval, SKColors.White.WithAlpha(40));
-        using var dash = Pellorine.ContentBuilder.Art.Paints.Stroke(SKColors.White.WithAlpha(200), 1.6f);
+        using var oval = Ink.Oval(cx, cy, r, r);
+        Ink.Fill(c, oval, SKColors.White.WithAlpha(40));
+        using var dash = Ink.Stroke(SKColors.White.WithAlpha(200), 1.6f);
         dash.PathEffect = SKPathEffect.CreateDash(new[] { 4f, 3f }, 0);
         c.DrawPath(oval, dash);
     }

@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Roles.Geometry;
 using SkiaSharp;
 using static Pellorine.ContentBuilder.Art.Curves;
@@ -31,9 +32,9 @@ public static class GlassesPainter
             var cx = e.CenterX; var cy = e.CenterY - 2;
             lenses.Add(kind switch
             {
-                Glasses.Round => Draw.Oval(cx, cy, 62, 56),
-                Glasses.HeartShades => Draw.Heart(P(cx, cy + 6), 142),
-                Glasses.StarShades => Draw.Star(P(cx, cy + 4), 76, 40),
+                Glasses.Round => Ink.Oval(cx, cy, 62, 56),
+                Glasses.HeartShades => Ink.Heart(P(cx, cy + 6), 142),
+                Glasses.StarShades => Ink.Star(P(cx, cy + 4), 76, 40),
                 Glasses.CatEyeShades => Shape(b =>
                 {
                     float o = s;
@@ -43,27 +44,27 @@ public static class GlassesPainter
                     b.CubicTo(P(cx - o * 50, cy + 46), P(cx - o * 66, cy + 10), P(cx - o * 60, cy - 30));
                     b.Close();
                 }),
-                _ => Draw.RoundRect(new SKRect(cx - 68, cy - 48, cx + 68, cy + 48), 18),
+                _ => Ink.RoundRect(new SKRect(cx - 68, cy - 48, cx + 68, cy + 48), 18),
             });
         }
         foreach (var lens in lenses)
         {
-            Draw.Fill(c, lens, tint);
-            Draw.Clipped(c, lens, () =>
+            Ink.Fill(c, lens, tint);
+            Ink.Clipped(c, lens, () =>
             {
                 var b = lens.Bounds;
                 using var glint = Taper(P(b.Left + b.Width * 0.2f, b.Top + b.Height * 0.55f), P(b.Left + b.Width * 0.3f, b.Top + b.Height * 0.35f), P(b.Left + b.Width * 0.4f, b.Top + b.Height * 0.25f), P(b.Left + b.Width * 0.5f, b.Top + b.Height * 0.2f), Spindle(8, 2));
-                Draw.Fill(c, glint, SKColors.White.WithAlpha(110));
+                Ink.Fill(c, glint, SKColors.White.WithAlpha(110));
             });
-            Draw.Line(c, lens, frameColour, kind == Glasses.Round ? 5 : 7);
+            Ink.Line(c, lens, frameColour, kind == Glasses.Round ? 5 : 7);
         }
         using var bridge = Shape(b => { b.MoveTo(P(RoleFrame.Cx - 32, f.EyeY - 14)); b.QuadTo(P(RoleFrame.Cx, f.EyeY - 30), P(RoleFrame.Cx + 32, f.EyeY - 14)); });
-        Draw.Line(c, bridge, frameColour, 5);
+        Ink.Line(c, bridge, frameColour, 5);
         foreach (int s in new[] { -1, 1 })
         {
             var from = P(RoleFrame.Cx + s * (f.EyeOffsetX + 70), f.EyeY - 20);
             using var arm = Shape(b => { b.MoveTo(from); b.LineTo(P(RoleFrame.Cx + s * (f.HalfWidth - 2), f.EyeY - 24)); });
-            Draw.Line(c, arm, frameColour, 5);
+            Ink.Line(c, arm, frameColour, 5);
         }
         foreach (var l in lenses) l.Dispose();
     }

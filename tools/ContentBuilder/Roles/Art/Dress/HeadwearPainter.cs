@@ -18,12 +18,12 @@ public static class HeadwearPainter
         switch (kind)
         {
             case Headwear.BowHeadband:
-                Draw.Line(c, arc, new SKColor(0xC8, 0x4A, 0x6E), 16);
-                Draw.Line(c, arc, new SKColor(0xF2, 0x7A, 0x9C), 10);
+                Ink.Line(c, arc, new SKColor(0xC8, 0x4A, 0x6E), 16);
+                Ink.Line(c, arc, new SKColor(0xF2, 0x7A, 0x9C), 10);
                 OutfitPainter.Bow(c, H(120, 158), 46, new SKColor(0xF2, 0x7A, 0x9C));
                 break;
             case Headwear.FlowerCrown:
-                Draw.Line(c, arc, new SKColor(0x6C, 0xA8, 0x62), 6);
+                Ink.Line(c, arc, new SKColor(0x6C, 0xA8, 0x62), 6);
                 var colours = new[] { new SKColor(0xFF, 0xB6, 0xC8), new SKColor(0xFF, 0xF0, 0x9A), new SKColor(0xC8, 0xB4, 0xFF), new SKColor(0xFF, 0xD0, 0xA8) };
                 for (int i = 0; i < 9; i++)
                 {
@@ -43,30 +43,30 @@ public static class HeadwearPainter
                     b.CubicTo(H(100, 200), H(-100, 200), H(-200, 230));
                     b.Close();
                 });
-                Draw.Fill(c, beret, Paints.Vertical(60, 230, new[] { new SKColor(0xE8, 0x5C, 0x64), new SKColor(0xB8, 0x38, 0x48) }));
-                Draw.Clipped(c, beret, () => Draw.Glow(c, H(-40, 100), 90, 30, SKColors.White.WithAlpha(70), 16));
-                Draw.Line(c, beret, new SKColor(0x8C, 0x24, 0x34), 2.5f);
+                Ink.Fill(c, beret, Ink.Vertical(60, 230, new[] { new SKColor(0xE8, 0x5C, 0x64), new SKColor(0xB8, 0x38, 0x48) }));
+                Ink.Clipped(c, beret, () => Ink.Glow(c, H(-40, 100), 90, 30, SKColors.White.WithAlpha(70), 16));
+                Ink.Line(c, beret, new SKColor(0x8C, 0x24, 0x34), 2.5f);
                 using var stalk = Taper(H(40, 64), H(44, 52), H(50, 44), H(56, 38), Spindle(7, 5));
-                Draw.Fill(c, stalk, new SKColor(0x8C, 0x24, 0x34));
+                Ink.Fill(c, stalk, new SKColor(0x8C, 0x24, 0x34));
                 break;
             }
             case Headwear.CatEars:
-                Draw.Line(c, arc, new SKColor(0x4A, 0x3C, 0x4C), 12);
+                Ink.Line(c, arc, new SKColor(0x4A, 0x3C, 0x4C), 12);
                 foreach (int s in new[] { -1, 1 })
                 {
                     using var ear = Shape(b => { b.MoveTo(H(s * 80, 150)); b.LineTo(H(s * 150, 56)); b.LineTo(H(s * 186, 190)); b.Close(); });
-                    Draw.Fill(c, ear, new SKColor(0x4A, 0x3C, 0x4C));
+                    Ink.Fill(c, ear, new SKColor(0x4A, 0x3C, 0x4C));
                     using var inner = Shape(b => { b.MoveTo(H(s * 104, 150)); b.LineTo(H(s * 148, 88)); b.LineTo(H(s * 168, 176)); b.Close(); });
-                    Draw.Fill(c, inner, new SKColor(0xFF, 0xB0, 0xC8));
+                    Ink.Fill(c, inner, new SKColor(0xFF, 0xB0, 0xC8));
                 }
                 break;
             case Headwear.StarClips:
                 foreach (var (dx, y, r) in new[] { (-150f, 250f, 22f), (-118f, 214f, 16f), (150f, 246f, 20f) })
                 {
-                    using var star = Draw.Star(H(dx, y), r, r * 0.45f, -90 + dx / 10);
-                    Draw.Fill(c, star, Paints.Vertical(y - r, y + r, new[] { new SKColor(0xFF, 0xF0, 0x9C), new SKColor(0xF2, 0xB8, 0x3C) }));
-                    Draw.Line(c, star, new SKColor(0xB0, 0x82, 0x20), 1.8f);
-                    Draw.Sparkle(c, P(H(dx, y).X + r * 0.8f, y - r * 0.7f), r * 0.4f, SKColors.White);
+                    using var star = Ink.Star(H(dx, y), r, r * 0.45f, -90 + dx / 10);
+                    Ink.Fill(c, star, Ink.Vertical(y - r, y + r, new[] { new SKColor(0xFF, 0xF0, 0x9C), new SKColor(0xF2, 0xB8, 0x3C) }));
+                    Ink.Line(c, star, new SKColor(0xB0, 0x82, 0x20), 1.8f);
+                    Ink.Sparkle(c, P(H(dx, y).X + r * 0.8f, y - r * 0.7f), r * 0.4f, SKColors.White);
                 }
                 break;
             case Headwear.Tiara:
@@ -82,16 +82,16 @@ public static class HeadwearPainter
                     b.CubicTo(H(60, 150), H(-60, 150), H(-120, 170));
                     b.Close();
                 });
-                Draw.Fill(c, crown, Paints.Vertical(80, 170, new[] { new SKColor(0xFF, 0xEC, 0x9C), gold }));
-                Draw.Line(c, crown, new SKColor(0xB0, 0x82, 0x20), 2.2f);
+                Ink.Fill(c, crown, Ink.Vertical(80, 170, new[] { new SKColor(0xFF, 0xEC, 0x9C), gold }));
+                Ink.Line(c, crown, new SKColor(0xB0, 0x82, 0x20), 2.2f);
                 foreach (var (x, y, col) in new[] { (0f, 150f, new SKColor(0xE8, 0x3C, 0x5C)), (-60f, 156f, new SKColor(0x4C, 0xB8, 0x84)), (60f, 156f, new SKColor(0x4C, 0xB8, 0x84)) })
                 {
-                    using var gem = Draw.Oval(H(x, y).X, H(x, y).Y, 9, 11);
-                    Draw.Fill(c, gem, col);
-                    Draw.Glow(c, P(H(x, y).X - 3, H(x, y).Y - 4), 3, 3, SKColors.White.WithAlpha(220), 1);
+                    using var gem = Ink.Oval(H(x, y).X, H(x, y).Y, 9, 11);
+                    Ink.Fill(c, gem, col);
+                    Ink.Glow(c, P(H(x, y).X - 3, H(x, y).Y - 4), 3, 3, SKColors.White.WithAlpha(220), 1);
                 }
-                Draw.Sparkle(c, H(-40, 84), 8, SKColors.White);
-                Draw.Sparkle(c, H(40, 84), 8, SKColors.White);
+                Ink.Sparkle(c, H(-40, 84), 8, SKColors.White);
+                Ink.Sparkle(c, H(40, 84), 8, SKColors.White);
                 c.Restore();
                 break;
             }
@@ -103,17 +103,17 @@ public static class HeadwearPainter
         for (int i = 0; i < 5; i++)
         {
             float a = i * MathF.PI * 2 / 5 - MathF.PI / 2;
-            using var petal = Draw.Oval(at.X + MathF.Cos(a) * r * 0.55f, at.Y + MathF.Sin(a) * r * 0.55f, r * 0.5f, r * 0.5f);
-            Draw.Fill(c, petal, colour);
-            Draw.Line(c, petal, Draw.Darker(colour, 0.2f), 1.4f);
+            using var petal = Ink.Oval(at.X + MathF.Cos(a) * r * 0.55f, at.Y + MathF.Sin(a) * r * 0.55f, r * 0.5f, r * 0.5f);
+            Ink.Fill(c, petal, colour);
+            Ink.Line(c, petal, Ink.Darker(colour, 0.2f), 1.4f);
         }
-        using var heart = Draw.Circle(at, r * 0.28f);
-        Draw.Fill(c, heart, new SKColor(0xFF, 0xD8, 0x5C));
+        using var heart = Ink.Circle(at, r * 0.28f);
+        Ink.Fill(c, heart, new SKColor(0xFF, 0xD8, 0x5C));
     }
 
     static void Leaf(SKCanvas c, SKPoint at)
     {
         using var leaf = Taper(at, P(at.X + 6, at.Y - 6), P(at.X + 14, at.Y - 6), P(at.X + 20, at.Y), Spindle(10, 1));
-        Draw.Fill(c, leaf, new SKColor(0x7C, 0xC0, 0x6C));
+        Ink.Fill(c, leaf, new SKColor(0x7C, 0xC0, 0x6C));
     }
 }

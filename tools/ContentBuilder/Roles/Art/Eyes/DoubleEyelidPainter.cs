@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Roles.Geometry;
 using SkiaSharp;
 using static Pellorine.ContentBuilder.Art.Curves;
@@ -11,8 +12,8 @@ public static class DoubleEyelidPainter
     {
         float lift = 12 * e.Open;
         using var crease = Taper(e.X(-30, -46 * e.Open - 4), e.X(-8, -58 * e.Open - lift * 0.3f), e.X(26, -60 * e.Open - lift * 0.3f), e.X(54, -30), Spindle(3.2f, 0.4f));
-        Draw.Fill(c, crease, a.Skin.Line.WithAlpha(200));
+        Ink.Fill(c, crease, a.Skin.Line.WithAlpha(200));
         using var shade = Shape(b => { b.MoveTo(e.X(-28, -44 * e.Open)); b.CubicTo(e.X(-6, -54 * e.Open), e.X(26, -56 * e.Open), e.X(50, -28)); });
-        Draw.SoftLine(c, shade, a.Skin.Shade.WithAlpha(140), 8, 3);
+        Ink.SoftLine(c, shade, a.Skin.Shade.WithAlpha(140), 8, 3);
     }
 }

@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Roles.Geometry;
 using SkiaSharp;
 
@@ -15,20 +16,20 @@ public static class EyeAreas
             case EyeState.Open:
             {
                 using var opening = e.Opening();
-                return Draw.Subtract(band, opening);
+                return Ink.Subtract(band, opening);
             }
             case EyeState.Half:
             {
                 using var lid = EyeLidPainter.HalfArea(e);
-                using var all = Draw.Union(band, lid);
+                using var all = Ink.Union(band, lid);
                 using var opening = e.Opening();
-                using var seen = Draw.Subtract(opening, lid);
-                return Draw.Subtract(all, seen);
+                using var seen = Ink.Subtract(opening, lid);
+                return Ink.Subtract(all, seen);
             }
             default:
             {
                 using var lid = EyeLidPainter.ClosedArea(e);
-                return Draw.Union(band, lid);
+                return Ink.Union(band, lid);
             }
         }
     }

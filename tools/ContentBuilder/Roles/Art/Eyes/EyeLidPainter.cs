@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Roles.Art.Face;
 using Pellorine.ContentBuilder.Roles.Geometry;
 using SkiaSharp;
@@ -13,13 +14,13 @@ public static class EyeLidPainter
     {
         using var cover = e.ClosedCover();
         using var lid = e.UpperLid();
-        using var lash = Draw.Stroked(lid, 24 * e.K);
-        var area = Draw.Union(cover, lash);
+        using var lash = Ink.Stroked(lid, 24 * e.K);
+        var area = Ink.Union(cover, lash);
         foreach (var f in LashLine.Flicks(e))
         {
             using var line = Shape(b => { b.MoveTo(f[0]); b.CubicTo(f[1], f[2], f[3]); });
-            using var flick = Draw.Stroked(line, 12);
-            var next = Draw.Union(area, flick);
+            using var flick = Ink.Stroked(line, 12);
+            var next = Ink.Union(area, flick);
             area.Dispose();
             area = next;
         }
@@ -30,27 +31,27 @@ public static class EyeLidPainter
     {
         using var closed = ClosedArea(e);
         using var half = e.HalfLidCover();
-        return Draw.Intersect(closed, half);
+        return Ink.Intersect(closed, half);
     }
 
     public static void PaintHalf(SKCanvas c, RoleArt a, EyeFrame e)
     {
         using var area = HalfArea(e);
-        Draw.Clipped(c, area, () =>
+        Ink.Clipped(c, area, () =>
         {
             FaceBasePainter.PaintHeadSurface(c, a);
             // The lid's curve catches a little shade along its edge.
             using var edge = e.HalfLidEdge();
-            Draw.SoftLine(c, edge, a.Skin.Shade.WithAlpha(150), 12, 5);
+            Ink.SoftLine(c, edge, a.Skin.Shade.WithAlpha(150), 12, 5);
         });
         // Its shadow falls on the eye just below the edge.
         using (var opening = e.Opening())
         using (var edge = e.HalfLidEdge())
-            Draw.Clipped(c, opening, () =>
+            Ink.Clipped(c, opening, () =>
             {
                 c.Save();
                 c.Translate(0, 5 * e.K);
-                Draw.SoftLine(c, edge, new SKColor(0x2A, 0x4F, 0x78, 90), 10, 4);
+                Ink.SoftLine(c, edge, new SKColor(0x2A, 0x4F, 0x78, 90), 10, 4);
                 c.Restore();
             });
         LashLine.HalfEdge(c, e, a.Look.Male);
@@ -59,12 +60,12 @@ public static class EyeLidPainter
     public static void PaintClosed(SKCanvas c, RoleArt a, EyeFrame e)
     {
         using var area = ClosedArea(e);
-        Draw.Clipped(c, area, () =>
+        Ink.Clipped(c, area, () =>
         {
             FaceBasePainter.PaintHeadSurface(c, a);
             // The rounded lid: a soft shade above the line.
             using var arc = Shape(b => { b.MoveTo(e.X(-40, -6)); b.CubicTo(e.X(-20, -26), e.X(30, -28), e.X(52, -10)); });
-            Draw.SoftLine(c, arc, a.Skin.Shade.WithAlpha(170), 16, 7);
+            Ink.SoftLine(c, arc, a.Skin.Shade.WithAlpha(170), 16, 7);
         });
         LashLine.Closed(c, e, a.Look.Male);
     }

@@ -17,11 +17,11 @@ public static class EyeSurroundPainter
     public static void Paint(SKCanvas c, RoleArt a, EyeFrame e)
     {
         using (var ring = e.Ring(RingMargin))
-            Draw.Clipped(c, ring, () => FaceBasePainter.PaintHeadSurface(c, a));
+            Ink.Clipped(c, ring, () => FaceBasePainter.PaintHeadSurface(c, a));
 
         using (var opening = e.Opening())
         using (var lid = e.UpperLid())
-            Draw.Clipped(c, opening, () => Draw.SoftLine(c, lid, new SKColor(0x2A, 0x4F, 0x78, 80), 14, 5));
+            Ink.Clipped(c, opening, () => Ink.SoftLine(c, lid, new SKColor(0x2A, 0x4F, 0x78, 80), 14, 5));
 
         LashLine.Upper(c, e, a.Look.Male);
         LashLine.Lower(c, e, a.Look.Male);

@@ -13,6 +13,6 @@ public static class EyeWhitePainter
     public static void Paint(SKCanvas c, EyeFrame e)
     {
         using var white = e.Opening();
-        Draw.Fill(c, white, Paints.Vertical(e.CenterY - 44 * e.K, e.CenterY + 30 * e.K, new[] { Shade, White }));
+        Ink.Fill(c, white, Ink.Vertical(e.CenterY - 44 * e.K, e.CenterY + 30 * e.K, new[] { Shade, White }));
     }
 }

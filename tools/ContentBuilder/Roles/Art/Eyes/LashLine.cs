@@ -15,12 +15,12 @@ public static class LashLine
     {
         float heavy = male ? 6f : 10f;
         using (var lash = Taper(e.Inner, e.UpperC1, e.UpperC2, e.Outer, Ramp(2.5f, heavy), bias: 0.8f * e.Side))
-            Draw.Fill(c, lash, Colour);
+            Ink.Fill(c, lash, Colour);
         if (male) return;
         foreach (var f in Flicks(e))
         {
             using var flick = Taper(f[0], f[1], f[2], f[3], Ramp(5f, 0.5f));
-            Draw.Fill(c, flick, Colour);
+            Ink.Fill(c, flick, Colour);
         }
     }
 
@@ -34,21 +34,21 @@ public static class LashLine
     public static void Lower(SKCanvas c, EyeFrame e, bool male)
     {
         using var lower = Taper(e.X(50, 8), e.X(38, 30), e.X(10, 38), e.X(-14, 38), Ramp(male ? 2f : 3f, 0.5f));
-        Draw.Fill(c, lower, Colour.WithAlpha(150));
+        Ink.Fill(c, lower, Colour.WithAlpha(150));
     }
 
     /// <summary>The edge of the half-closed lid.</summary>
     public static void HalfEdge(SKCanvas c, EyeFrame e, bool male)
     {
         using var lash = Taper(e.Inner, e.HalfC1, e.HalfC2, e.Outer, Ramp(2.5f, male ? 6f : 9f), bias: 0.6f * e.Side);
-        Draw.Fill(c, lash, Colour);
+        Ink.Fill(c, lash, Colour);
     }
 
     /// <summary>The closed eye's line, curving down, with a few natural lashes at the outer end.</summary>
     public static void Closed(SKCanvas c, EyeFrame e, bool male)
     {
         using (var line = Taper(e.ClosedStart, e.ClosedC1, e.ClosedC2, e.ClosedEnd, Spindle(male ? 4.5f : 6f, 1.2f)))
-            Draw.Fill(c, line, Colour);
+            Ink.Fill(c, line, Colour);
         if (male) return;
         for (int i = 0; i < 3; i++)
         {
@@ -56,7 +56,7 @@ public static class LashLine
             var root = Cubic(e.ClosedStart, e.ClosedC1, e.ClosedC2, e.ClosedEnd, t);
             var tip = P(root.X + e.Side * (6 + i * 4) * e.K, root.Y + (12 - i * 2) * e.K);
             using var hair = Taper(root, P(root.X + e.Side * 2, root.Y + 5), P(tip.X - e.Side * 1, tip.Y - 2), tip, Ramp(3f, 0.4f));
-            Draw.Fill(c, hair, Colour);
+            Ink.Fill(c, hair, Colour);
         }
     }
 }

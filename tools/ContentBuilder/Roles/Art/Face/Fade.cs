@@ -12,7 +12,7 @@ public static class Fade
         using var mask = new SKPaint
         {
             BlendMode = SKBlendMode.DstIn,
-            Shader = Paints.Vertical(FadeTop, Height, new[] { SKColors.Black, SKColors.Black.WithAlpha(0) }),
+            Shader = Ink.Vertical(FadeTop, Height, new[] { SKColors.Black, SKColors.Black.WithAlpha(0) }),
         };
         c.DrawRect(new SKRect(0, FadeTop, Width, Height), mask);
     }

@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Roles.Geometry;
 using SkiaSharp;
 using static Pellorine.ContentBuilder.Art.Curves;
@@ -46,7 +47,7 @@ public sealed class LipShape
         l.Close();
     });
 
-    public SKPath Both() => Draw.Union(Upper(), Lower());
+    public SKPath Both() => Ink.Union(Upper(), Lower());
 
     public SKPath Seam() => Shape(s =>
     {

@@ -13,7 +13,7 @@ public static class NaturalBrows
         {
             var shape = a.Look.Male ? BrowShapes.Straight : BrowShapes.SoftArch;
             using var brow = shape.Path(a.Frame, side, a.Look.Male ? 1.25f : 0.85f);
-            Draw.Fill(c, brow, a.Look.Brow.WithAlpha((byte)(a.Look.Male ? 190 : 95)));
+            Ink.Fill(c, brow, a.Look.Brow.WithAlpha((byte)(a.Look.Male ? 190 : 95)));
         }
     }
 }

@@ -12,12 +12,12 @@ public static class Nose
     {
         float y = a.Frame.NoseY;
         float w = a.Look.Male ? 9 : 6;
-        Draw.Glow(c, P(Cx + 3, y - 14), w, 16, a.Skin.Shade, 4);
+        Ink.Glow(c, P(Cx + 3, y - 14), w, 16, a.Skin.Shade, 4);
         using var tip = Shape(b => { b.MoveTo(P(Cx - w - 1, y + 2)); b.QuadTo(P(Cx, y + 8), P(Cx + w + 1, y + 2)); });
-        Draw.Line(c, tip, a.Skin.Line.WithAlpha(190), 2.6f);
+        Ink.Line(c, tip, a.Skin.Line.WithAlpha(190), 2.6f);
         foreach (int s in new[] { -1, 1 })
-            Draw.Glow(c, P(Cx + s * (w + 3), y + 1), 2.6f, 1.8f, a.Skin.Line.WithAlpha(110), 1.2f);
+            Ink.Glow(c, P(Cx + s * (w + 3), y + 1), 2.6f, 1.8f, a.Skin.Line.WithAlpha(110), 1.2f);
         // A touch of light on the tip.
-        Draw.Glow(c, P(Cx - 2, y - 4), 3.5f, 2.5f, SKColors.White.WithAlpha(120), 1.5f);
+        Ink.Glow(c, P(Cx - 2, y - 4), 3.5f, 2.5f, SKColors.White.WithAlpha(120), 1.5f);
     }
 }

@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Roles.Geometry;
 using Pellorine.ContentBuilder.Roles.Looks;
 using SkiaSharp;
@@ -35,7 +36,7 @@ public sealed class CurlyHair : HairDesign
             new(R(f, 90, 300), R(f, 176, 330), R(f, 178, 430)),
             new(R(f, 180, 560), R(f, 120, 680), R(f, 0, 680)),
         });
-        var front = Draw.Subtract(outer, face);
+        var front = Ink.Subtract(outer, face);
         outer.Dispose();
         return front;
     }
@@ -52,15 +53,15 @@ public sealed class CurlyHair : HairDesign
     {
         // Each curl gets a little swirl of light and shade.
         using var front = Front(f);
-        Draw.Clipped(c, front, () =>
+        Ink.Clipped(c, front, () =>
         {
             foreach (var curl in Both(Crown).Concat(Both(Fringe)))
             {
                 var at = R(f, curl.X, curl.Y);
                 float r = curl.R * 0.55f;
                 using var swirl = Shape(b => b.AddArc(new SKRect(at.X - r, at.Y - r, at.X + r, at.Y + r), 200, 220));
-                Draw.Line(c, swirl, colour.Dark.WithAlpha(150), 3);
-                Draw.Glow(c, P(at.X - r * 0.4f, at.Y - r * 0.5f), r * 0.5f, r * 0.3f, colour.Shine.WithAlpha(120), 4);
+                Ink.Line(c, swirl, colour.Dark.WithAlpha(150), 3);
+                Ink.Glow(c, P(at.X - r * 0.4f, at.Y - r * 0.5f), r * 0.5f, r * 0.3f, colour.Shine.WithAlpha(120), 4);
             }
         });
     }

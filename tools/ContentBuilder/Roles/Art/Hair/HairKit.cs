@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Roles.Geometry;
 using SkiaSharp;
 using static Pellorine.ContentBuilder.Art.Curves;
@@ -34,7 +35,7 @@ public static class HairKit
     }
 
     /// <summary>A round lump (bun, curl) as a path.</summary>
-    public static SKPath Lump(SKPoint c, float rx, float ry) => Draw.Oval(c.X, c.Y, rx, ry);
+    public static SKPath Lump(SKPoint c, float rx, float ry) => Ink.Oval(c.X, c.Y, rx, ry);
 
     /// <summary>The union of several paths.</summary>
     public static SKPath UnionAll(IEnumerable<SKPath> parts)
@@ -43,7 +44,7 @@ public static class HairKit
         foreach (var p in parts)
         {
             if (all is null) { all = new SKPath(p); p.Dispose(); continue; }
-            var next = Draw.Union(all, p);
+            var next = Ink.Union(all, p);
             all.Dispose();
             p.Dispose();
             all = next;

@@ -14,18 +14,18 @@ public static class HairPainter
         using var hair = design.Front(f);
         PaintCastShadow(c, f, hair);
         var (top, bottom) = design.GradientSpan(f);
-        Draw.Fill(c, hair, Paints.Vertical(top, bottom, new[] { colour.Light, colour.Base, colour.Dark }, new[] { 0f, 0.42f, 1f }));
-        Draw.Clipped(c, hair, () =>
+        Ink.Fill(c, hair, Ink.Vertical(top, bottom, new[] { colour.Light, colour.Base, colour.Dark }, new[] { 0f, 0.42f, 1f }));
+        Ink.Clipped(c, hair, () =>
         {
             Rim(c, hair, colour);
             foreach (var s in design.Strands(f))
             {
                 using var line = Taper(s.P0, s.P1, s.P2, s.P3, Ramp(s.Width, 0.3f));
-                Draw.Fill(c, line, colour.Dark.WithAlpha(140));
+                Ink.Fill(c, line, colour.Dark.WithAlpha(140));
             }
             PaintShine(c, design.Shine(f), colour);
         });
-        Draw.Line(c, hair, colour.Line, 2.5f);
+        Ink.Line(c, hair, colour.Line, 2.5f);
         design.Extras(c, f, colour);
     }
 
@@ -33,9 +33,9 @@ public static class HairPainter
     {
         using var back = design.Back(f);
         if (back is null) return;
-        Draw.Fill(c, back, Paints.Vertical(RoleFrame.CrownY - 40, 820, new[] { colour.Base, colour.Dark, colour.Dark }, new[] { 0f, 0.5f, 1f }));
-        Draw.Clipped(c, back, () => Rim(c, back, colour));
-        Draw.Line(c, back, colour.Line, 2.5f);
+        Ink.Fill(c, back, Ink.Vertical(RoleFrame.CrownY - 40, 820, new[] { colour.Base, colour.Dark, colour.Dark }, new[] { 0f, 0.5f, 1f }));
+        Ink.Clipped(c, back, () => Rim(c, back, colour));
+        Ink.Line(c, back, colour.Line, 2.5f);
         Face.Fade.Bottom(c);
     }
 
@@ -43,11 +43,11 @@ public static class HairPainter
     static void PaintCastShadow(SKCanvas c, RoleFrame f, SKPath hair)
     {
         using var head = f.Head();
-        Draw.Clipped(c, head, () =>
+        Ink.Clipped(c, head, () =>
         {
             c.Save();
             c.Translate(0, 12);
-            using var shadow = Paints.Soft(new SKColor(0xB0, 0x70, 0x68, 70), 7);
+            using var shadow = Ink.Soft(new SKColor(0xB0, 0x70, 0x68, 70), 7);
             c.DrawPath(hair, shadow);
             c.Restore();
         });
@@ -55,7 +55,7 @@ public static class HairPainter
 
     /// <summary>Soft darkening along every edge rounds the hair's volume.</summary>
     static void Rim(SKCanvas c, SKPath hair, HairColour colour)
-        => Draw.SoftLine(c, hair, colour.Dark.WithAlpha(90), 16, 6);
+        => Ink.SoftLine(c, hair, colour.Dark.WithAlpha(90), 16, 6);
 
     /// <summary>The glossy band around the crown, its lower edge dipping between strands.</summary>
     static void PaintShine(SKCanvas c, (float Y, float HalfWidth, float Sag) shine, HairColour colour)
@@ -81,7 +81,7 @@ public static class HairPainter
             }
             b.Close();
         });
-        using var paint = Paints.Fill(colour.Shine.WithAlpha(190));
+        using var paint = Ink.Fill(colour.Shine.WithAlpha(190));
         paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.5f);
         c.DrawPath(band, paint);
     }

@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Roles.Geometry;
 using Pellorine.ContentBuilder.Roles.Looks;
 using SkiaSharp;
@@ -55,8 +56,8 @@ public sealed class PonytailHair : HairDesign
     public override void Extras(SKCanvas c, RoleFrame f, HairColour colour)
     {
         // The hair tie peeks over the crown on her left.
-        using var tie = Draw.Oval(R(f, 150, 152).X, R(f, 150, 152).Y, 16, 11);
-        Draw.Fill(c, tie, new SKColor(0xF4, 0x86, 0xA4));
-        Draw.Line(c, tie, new SKColor(0xC8, 0x5A, 0x7E), 2);
+        using var tie = Ink.Oval(R(f, 150, 152).X, R(f, 150, 152).Y, 16, 11);
+        Ink.Fill(c, tie, new SKColor(0xF4, 0x86, 0xA4));
+        Ink.Line(c, tie, new SKColor(0xC8, 0x5A, 0x7E), 2);
     }
 }

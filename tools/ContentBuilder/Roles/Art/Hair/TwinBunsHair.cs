@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Roles.Geometry;
 using Pellorine.ContentBuilder.Roles.Looks;
 using SkiaSharp;
@@ -53,8 +54,8 @@ public sealed class TwinBunsHair : HairDesign
             // A ribbon band where each bun meets the head.
             var b = Bun(f, side);
             using var band = Taper(P(b.X - side * 46, b.Y + 38), P(b.X - side * 20, b.Y + 52), P(b.X + side * 16, b.Y + 54), P(b.X + side * 40, b.Y + 40), Spindle(9, 5));
-            Draw.Fill(c, band, new SKColor(0xFF, 0xF4, 0xF8));
-            Draw.Line(c, band, new SKColor(0xE8, 0xA8, 0xC0), 1.6f);
+            Ink.Fill(c, band, new SKColor(0xFF, 0xF4, 0xF8));
+            Ink.Line(c, band, new SKColor(0xE8, 0xA8, 0xC0), 1.6f);
         }
     }
 }

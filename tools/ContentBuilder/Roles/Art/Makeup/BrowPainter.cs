@@ -17,14 +17,14 @@ public static class BrowPainter
         switch (s.Kind)
         {
             case BrowKind.Solid:
-                Draw.Fill(c, brow, SKShader.CreateLinearGradient(inner, outer, new[] { colour.WithAlpha(210), Draw.Darker(colour, 0.15f) }, null, SKShaderTileMode.Clamp));
+                Ink.Fill(c, brow, SKShader.CreateLinearGradient(inner, outer, new[] { colour.WithAlpha(210), Ink.Darker(colour, 0.15f) }, null, SKShaderTileMode.Clamp));
                 break;
             case BrowKind.Ombre:
-                Draw.Fill(c, brow, SKShader.CreateLinearGradient(inner, outer, new[] { colour.WithAlpha(70), colour.WithAlpha(235), Draw.Darker(colour, 0.2f) }, new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp));
+                Ink.Fill(c, brow, SKShader.CreateLinearGradient(inner, outer, new[] { colour.WithAlpha(70), colour.WithAlpha(235), Ink.Darker(colour, 0.2f) }, new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp));
                 break;
             case BrowKind.Feathered:
-                Draw.Fill(c, brow, colour.WithAlpha(160));
-                Draw.Clipped(c, brow, () => Hairs(c, f, side, s));
+                Ink.Fill(c, brow, colour.WithAlpha(160));
+                Ink.Clipped(c, brow, () => Hairs(c, f, side, s));
                 break;
         }
     }
@@ -48,7 +48,7 @@ public static class BrowPainter
             var root = P(at.X, at.Y + 4 + off);
             var tip = P(root.X + dir.X * l, root.Y + dir.Y * l);
             using var hair = Taper(root, P(root.X + dir.X * l * 0.3f, root.Y + dir.Y * l * 0.3f), P(root.X + dir.X * l * 0.7f, root.Y + dir.Y * l * 0.7f), tip, Ramp(2.4f, 0.4f));
-            Draw.Fill(c, hair, Draw.Darker(s.Colour, 0.1f).WithAlpha(220));
+            Ink.Fill(c, hair, Ink.Darker(s.Colour, 0.1f).WithAlpha(220));
         }
     }
 }

@@ -18,7 +18,7 @@ public static class LashPainter
         int dir = state == EyeState.Closed ? +1 : -1;
         // The band the lashes grow from.
         using (var band = Taper(curve.P0, curve.P1, curve.P2, curve.P3, Ramp(2f, 5f), bias: 0.5f * e.Side))
-            Draw.Fill(c, band, Colour);
+            Ink.Fill(c, band, Colour);
         for (int i = 0; i < s.Count; i++)
         {
             float t = 0.06f + 0.92f * i / (s.Count - 1);
@@ -31,7 +31,7 @@ public static class LashPainter
             // Curl: the tip turns further outwards.
             var mid = P(root.X + d.X * len * 0.5f - e.Side * 2 * k, root.Y + d.Y * len * 0.55f);
             using var hair = Taper(root, P(root.X + d.X * len * 0.25f, root.Y + d.Y * len * 0.3f), mid, tip, Ramp(s.Thickness, 0.35f));
-            Draw.Fill(c, hair, Colour);
+            Ink.Fill(c, hair, Colour);
         }
     }
 
@@ -47,7 +47,7 @@ public static class LashPainter
             var d = Normal(e.Side * (0.55f - 0.4f * t), +1);
             var tip = P(root.X + d.X * len, root.Y + d.Y * len);
             using var hair = Taper(root, P(root.X + d.X * len * 0.3f, root.Y + d.Y * len * 0.3f), P(root.X + d.X * len * 0.7f, root.Y + d.Y * len * 0.7f), tip, Ramp(s.Thickness * 0.7f, 0.3f));
-            Draw.Fill(c, hair, Colour.WithAlpha(230));
+            Ink.Fill(c, hair, Colour.WithAlpha(230));
         }
     }
 

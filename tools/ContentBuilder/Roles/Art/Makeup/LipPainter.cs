@@ -13,8 +13,8 @@ public static class LipPainter
     public static void Bare(SKCanvas c, RoleArt a)
     {
         var lips = new LipShape(a.Frame);
-        var colour = a.Look.Male ? Draw.Mix(a.Look.Lip, a.Skin.Shade, 0.55f) : a.Look.Lip;
-        Lips(c, lips, colour, Draw.Lighter(colour, 0.3f), Draw.Darker(colour, 0.18f), shine: 150);
+        var colour = a.Look.Male ? Ink.Mix(a.Look.Lip, a.Skin.Shade, 0.55f) : a.Look.Lip;
+        Lips(c, lips, colour, Ink.Lighter(colour, 0.3f), Ink.Darker(colour, 0.18f), shine: 150);
     }
 
     /// <summary>The colour the lipstick leaves as it is painted over the bare lips.</summary>
@@ -22,7 +22,7 @@ public static class LipPainter
     {
         var lips = new LipShape(a.Frame);
         using var both = lips.Both();
-        Draw.Fill(c, both, s.Colour.WithAlpha(225));
+        Ink.Fill(c, both, s.Colour.WithAlpha(225));
     }
 
     /// <summary>The finished lips wearing the lipstick.</summary>
@@ -35,30 +35,30 @@ public static class LipPainter
             case LipFinish.Gradient:
             {
                 // Colour in the middle of the lips, softening to the bare lip at the edges.
-                var bare = Draw.Mix(a.Look.Lip, a.Skin.Base, 0.3f);
-                Lips(c, lips, bare, Draw.Lighter(bare, 0.2f), Draw.Darker(bare, 0.1f), shine: 80);
+                var bare = Ink.Mix(a.Look.Lip, a.Skin.Base, 0.3f);
+                Lips(c, lips, bare, Ink.Lighter(bare, 0.2f), Ink.Darker(bare, 0.1f), shine: 80);
                 using var both = lips.Both();
-                Draw.Clipped(c, both, () => Draw.Glow(c, lips.Centre, 30, 12, main.WithAlpha(235), 8));
+                Ink.Clipped(c, both, () => Ink.Glow(c, lips.Centre, 30, 12, main.WithAlpha(235), 8));
                 break;
             }
             default:
-                Lips(c, lips, main, Draw.Lighter(main, 0.22f), Draw.Darker(main, 0.2f), shine: s.Finish == LipFinish.Matte ? (byte)40 : (byte)170);
+                Lips(c, lips, main, Ink.Lighter(main, 0.22f), Ink.Darker(main, 0.2f), shine: s.Finish == LipFinish.Matte ? (byte)40 : (byte)170);
                 break;
         }
         using var lower = lips.Lower();
         if (s.Finish == LipFinish.Gloss)
-            Draw.Clipped(c, lower, () =>
+            Ink.Clipped(c, lower, () =>
             {
-                Draw.Glow(c, P(lips.Centre.X - 4, lips.Centre.Y + 6), 16, 4, SKColors.White.WithAlpha(220), 2);
-                Draw.Glow(c, P(lips.Centre.X + 14, lips.Centre.Y + 4), 4, 2, SKColors.White.WithAlpha(200), 1);
+                Ink.Glow(c, P(lips.Centre.X - 4, lips.Centre.Y + 6), 16, 4, SKColors.White.WithAlpha(220), 2);
+                Ink.Glow(c, P(lips.Centre.X + 14, lips.Centre.Y + 4), 4, 2, SKColors.White.WithAlpha(200), 1);
             });
         if (s.Finish == LipFinish.Shimmer)
         {
             using var both = lips.Both();
-            Draw.Clipped(c, both, () =>
+            Ink.Clipped(c, both, () =>
             {
                 foreach (var (dx, dy, r) in new[] { (-18f, 4f, 3f), (10f, 10f, 2.5f), (22f, -4f, 2f), (-6f, -6f, 2.2f), (-26f, -2f, 1.8f), (2f, 14f, 2f) })
-                    Draw.Sparkle(c, P(lips.Centre.X + dx, lips.Centre.Y + dy), r * 1.6f, SKColors.White.WithAlpha(230));
+                    Ink.Sparkle(c, P(lips.Centre.X + dx, lips.Centre.Y + dy), r * 1.6f, SKColors.White.WithAlpha(230));
             });
         }
     }
@@ -67,14 +67,14 @@ public static class LipPainter
     {
         using var upper = lips.Upper();
         using var lower = lips.Lower();
-        Draw.Fill(c, upper, Paints.Vertical(lips.Top, lips.Centre.Y - 2, new[] { main, dark }));
-        Draw.Fill(c, lower, Paints.Vertical(lips.Centre.Y - 2, lips.Bottom, new[] { main, light }));
-        Draw.Clipped(c, lower, () =>
+        Ink.Fill(c, upper, Ink.Vertical(lips.Top, lips.Centre.Y - 2, new[] { main, dark }));
+        Ink.Fill(c, lower, Ink.Vertical(lips.Centre.Y - 2, lips.Bottom, new[] { main, light }));
+        Ink.Clipped(c, lower, () =>
         {
-            using var p = Paints.Soft(SKColors.White.WithAlpha(shine), 3);
+            using var p = Ink.Soft(SKColors.White.WithAlpha(shine), 3);
             c.DrawOval(lips.ShineSpot, p);
         });
         using var seam = lips.Seam();
-        Draw.Line(c, seam, dark, 2.2f);
+        Ink.Line(c, seam, dark, 2.2f);
     }
 }

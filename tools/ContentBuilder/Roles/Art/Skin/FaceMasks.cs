@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Roles.Art.Face;
 using Pellorine.ContentBuilder.Roles.Geometry;
 using SkiaSharp;
@@ -14,16 +15,16 @@ public static class FaceMasks
         foreach (int side in new[] { -1, 1 })
         {
             using var eye = f.Eye(side).Opening();
-            using var around = Draw.Stroked(eye, eyeMargin * 2);
-            using var hole = Draw.Union(eye, around);
-            var next = Draw.Subtract(area, hole);
+            using var around = Ink.Stroked(eye, eyeMargin * 2);
+            using var hole = Ink.Union(eye, around);
+            var next = Ink.Subtract(area, hole);
             area.Dispose();
             area = next;
         }
         using var lips = new LipShape(f).Both();
-        using var lipRing = Draw.Stroked(lips, lipMargin * 2);
-        using var lipHole = Draw.Union(lips, lipRing);
-        var result = Draw.Subtract(area, lipHole);
+        using var lipRing = Ink.Stroked(lips, lipMargin * 2);
+        using var lipHole = Ink.Union(lips, lipRing);
+        var result = Ink.Subtract(area, lipHole);
         area.Dispose();
         return result;
     }

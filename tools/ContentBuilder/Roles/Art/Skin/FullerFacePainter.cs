@@ -16,19 +16,19 @@ public static class FullerFacePainter
         var f = a.Frame;
         using var fuller = f.FullerHead();
         using var slim = f.Head();
-        using var band = Draw.Subtract(fuller, slim);
+        using var band = Ink.Subtract(fuller, slim);
         // The skin of the face's lower half, extended to the fuller outline.
         using var lower = Curves.Shape(b => b.AddRect(new SKRect(0, 430, RoleFrame.Width, RoleFrame.Height), SKPathDirection.Clockwise));
-        using var area = Draw.Intersect(fuller, lower);
-        Draw.Clipped(c, area, () =>
+        using var area = Ink.Intersect(fuller, lower);
+        Ink.Clipped(c, area, () =>
         {
-            Draw.Fill(c, fuller, f.SkinShader(a.Skin));
-            Draw.SoftLine(c, fuller, a.Skin.Shade.WithAlpha(120), 26, 12);
-            Draw.Clipped(c, slim, () => FaceBasePainter.PaintHeadSurface(c, a));
-            Draw.Glow(c, RoleFrame.R(-f.CheekOffsetX - 20, f.CheekY + 16), 40, 26, a.Skin.Flush.WithAlpha(60), 14);
-            Draw.Glow(c, RoleFrame.R(f.CheekOffsetX + 20, f.CheekY + 16), 40, 26, a.Skin.Flush.WithAlpha(60), 14);
+            Ink.Fill(c, fuller, f.SkinShader(a.Skin));
+            Ink.SoftLine(c, fuller, a.Skin.Shade.WithAlpha(120), 26, 12);
+            Ink.Clipped(c, slim, () => FaceBasePainter.PaintHeadSurface(c, a));
+            Ink.Glow(c, RoleFrame.R(-f.CheekOffsetX - 20, f.CheekY + 16), 40, 26, a.Skin.Flush.WithAlpha(60), 14);
+            Ink.Glow(c, RoleFrame.R(f.CheekOffsetX + 20, f.CheekY + 16), 40, 26, a.Skin.Flush.WithAlpha(60), 14);
         });
         using var outline = Curves.Shape(b => b.AddRect(new SKRect(0, 450, RoleFrame.Width, RoleFrame.Height), SKPathDirection.Clockwise));
-        Draw.Clipped(c, outline, () => Draw.Line(c, fuller, a.Skin.Line.WithAlpha(210), 2.5f));
+        Ink.Clipped(c, outline, () => Ink.Line(c, fuller, a.Skin.Line.WithAlpha(210), 2.5f));
     }
 }

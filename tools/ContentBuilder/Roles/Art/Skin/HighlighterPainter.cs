@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Roles.Geometry;
 using SkiaSharp;
 using static Pellorine.ContentBuilder.Art.Curves;
@@ -13,21 +14,21 @@ public static class HighlighterPainter
     {
         var f = a.Frame;
         using var head = f.Head();
-        Draw.Clipped(c, head, () =>
+        Ink.Clipped(c, head, () =>
         {
-            Draw.Glow(c, P(RoleFrame.Cx, 330), 44, 20, Pearl.WithAlpha(150), 12);
-            Draw.Glow(c, P(RoleFrame.Cx, f.ChinY - 26), 22, 10, Pearl.WithAlpha(150), 7);
+            Ink.Glow(c, P(RoleFrame.Cx, 330), 44, 20, Pearl.WithAlpha(150), 12);
+            Ink.Glow(c, P(RoleFrame.Cx, f.ChinY - 26), 22, 10, Pearl.WithAlpha(150), 7);
             foreach (int s in new[] { -1, 1 })
             {
                 c.Save();
                 var at = P(RoleFrame.Cx + s * (f.CheekOffsetX + 16), f.CheekY - 30);
                 c.RotateDegrees(-s * 20, at.X, at.Y);
-                Draw.Glow(c, at, 46, 13, Pearl.WithAlpha(190), 8);
+                Ink.Glow(c, at, 46, 13, Pearl.WithAlpha(190), 8);
                 c.Restore();
-                Draw.Sparkle(c, P(at.X + s * 10, at.Y - 6), 6, SKColors.White.WithAlpha(235));
-                Draw.Sparkle(c, P(at.X - s * 18, at.Y + 4), 3.5f, SKColors.White.WithAlpha(200));
+                Ink.Sparkle(c, P(at.X + s * 10, at.Y - 6), 6, SKColors.White.WithAlpha(235));
+                Ink.Sparkle(c, P(at.X - s * 18, at.Y + 4), 3.5f, SKColors.White.WithAlpha(200));
             }
-            Draw.Sparkle(c, P(RoleFrame.Cx + 12, 322), 5, SKColors.White.WithAlpha(220));
+            Ink.Sparkle(c, P(RoleFrame.Cx + 12, 322), 5, SKColors.White.WithAlpha(220));
         });
     }
 }

@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Roles.Geometry;
 using SkiaSharp;
 using static Pellorine.ContentBuilder.Art.Curves;
@@ -14,15 +15,15 @@ public static class NoseHairPainter
         var root = Nostril(a.Frame, side);
         var colour = a.Look.HairColour.Dark;
         using var hair = Taper(root, P(root.X + side * 2, root.Y + 6), P(root.X + side * 6, root.Y + 10), P(root.X + side * 4, root.Y + 17), Ramp(2.6f, 0.7f));
-        Draw.Fill(c, hair, colour);
+        Ink.Fill(c, hair, colour);
         using var second = Taper(P(root.X - side * 3, root.Y), P(root.X - side * 4, root.Y + 6), P(root.X - side * 2, root.Y + 10), P(root.X - side * 5, root.Y + 13), Ramp(2f, 0.6f));
-        Draw.Fill(c, second, colour.WithAlpha(220));
+        Ink.Fill(c, second, colour.WithAlpha(220));
     }
 
     /// <summary>A faint shade under the nose marking where the hairs are.</summary>
     public static void Area(SKCanvas c, RoleArt a)
     {
         var f = a.Frame;
-        Draw.Glow(c, P(RoleFrame.Cx, f.NoseY + 8), 24, 12, a.Skin.Shade.WithAlpha(60), 5);
+        Ink.Glow(c, P(RoleFrame.Cx, f.NoseY + 8), 24, 12, a.Skin.Shade.WithAlpha(60), 5);
     }
 }

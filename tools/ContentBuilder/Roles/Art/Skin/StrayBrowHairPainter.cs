@@ -1,3 +1,4 @@
+using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Roles.Art.Face;
 using Pellorine.ContentBuilder.Roles.Geometry;
 using SkiaSharp;
@@ -24,7 +25,7 @@ public static class StrayBrowHairPainter
             var dir = P(side * s.Lean, s.Up < 0 ? -1 : 1);
             var tip = P(root.X + dir.X * s.Len, root.Y + dir.Y * s.Len);
             using var hair = Taper(root, P(root.X + dir.X * s.Len * 0.4f, root.Y + dir.Y * s.Len * 0.3f), P(root.X + dir.X * s.Len * 0.8f, root.Y + dir.Y * s.Len * 0.7f), tip, Ramp(2.2f, 0.5f));
-            Draw.Fill(c, hair, colour);
+            Ink.Fill(c, hair, colour);
         }
     }
 }

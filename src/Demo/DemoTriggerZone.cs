@@ -1,6 +1,7 @@
+using Pellorine.Engine;
 using Pellorine.Engine.Physics2D;
 
-namespace Pellorine.Engine.UI.Showcase;
+namespace Pellorine.Demo;
 
 /// <summary>A trigger area that lights up while something is inside and tells the demo's status line.</summary>
 public sealed class DemoTriggerZone : Component, ITriggerEnter2D, ITriggerExit2D
@@ -12,7 +13,7 @@ public sealed class DemoTriggerZone : Component, ITriggerEnter2D, ITriggerExit2D
 
     int _inside;
 
-    protected internal override void Start() => Show();
+    protected override void Start() => Show();
 
     public void OnTriggerEnter2D(Collider2D other)
     {

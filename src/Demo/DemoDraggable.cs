@@ -1,6 +1,8 @@
 using System.Numerics;
+using Pellorine.Engine;
+using Pellorine.Engine.UI;
 
-namespace Pellorine.Engine.UI.Showcase;
+namespace Pellorine.Demo;
 
 /// <summary>A world object the pointer drags (seen through a camera's physics ray caster), keeping the grab offset.</summary>
 public sealed class DemoDraggable : Component, IBeginDragHandler, IDragHandler

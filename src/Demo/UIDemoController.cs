@@ -1,8 +1,10 @@
 using System.Numerics;
+using Pellorine.Engine;
 using Pellorine.Engine.Skeleton;
 using Pellorine.Engine.Tweens;
+using Pellorine.Engine.UI;
 
-namespace Pellorine.Engine.UI.Showcase;
+namespace Pellorine.Demo;
 
 /// <summary>
 /// Brings the user-interface demo scene to life: the tap button counts taps, the pulse button
@@ -22,7 +24,7 @@ public sealed class UIDemoController : Component
 
     int _taps;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         TapButton?.OnClick.AddListener(() =>
         {
