@@ -264,7 +264,18 @@ public sealed class SoftwareRasterizer
                     if (sa == 0) continue;
                     if (sa == 255) { dst[di] = (uint)sr | ((uint)sg << 8) | ((uint)sb << 16) | 0xFF000000u; continue; }
                     uint d = dst[di];
-                    if ((d >> 24) == 255)
+                    uint da = d >> 24;
+                    // Exact shortcuts of the straight-alpha "over" for paint going onto a mask:
+                    // nothing underneath, or the same colour underneath (only the alpha grows).
+                    if (da == 0) { dst[di] = (uint)sr | ((uint)sg << 8) | ((uint)sb << 16) | ((uint)sa << 24); continue; }
+                    uint rgb = (uint)sr | ((uint)sg << 8) | ((uint)sb << 16);
+                    if ((d & 0x00FFFFFFu) == rgb && da != 255)
+                    {
+                        uint covered = (da * (uint)(255 - sa) + 127) / 255;
+                        dst[di] = rgb | ((uint)sa + covered) << 24;
+                        continue;
+                    }
+                    if (da == 255)
                     {
                         int inv = 255 - sa;
                         int r = (sr * sa + (int)(d & 0xFF) * inv + 127) / 255;
