@@ -10,15 +10,7 @@ using Pellorine.Engine.UI;
 // drives; each goes when its real type arrives.
 namespace Pellorine.Game;
 
-/// <summary>Stand-in of the makeover play controller: only its singleton slot.</summary>
-public class CanvasController : XoSingleMono<CanvasController> { }
-
-/// <summary>Stand-in of the makeover tool base: the set-up call with the parameter objects.</summary>
-public class ToolBase : XoSingleMono<ToolBase>
-{
-    public virtual void InitTool(GameObject[]? parameters = null) { }
-    public virtual int GetStepCount() => 1;
-}
+// The play controller and the tool base stand-ins are shared with the in-play screens' (play-screens.cs).
 
 /// <summary>Stand-in of the tap host.</summary>
 public class Kox_Tap : Kox_Base

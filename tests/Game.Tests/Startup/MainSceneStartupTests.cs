@@ -54,7 +54,7 @@ public sealed class MainSceneStartupTests : IDisposable
         // Order: quality adaptation, the six files, the screen manager's set-up, the vibration switch.
         int quality = IndexOf(lines, "系统内存：2048M，自动降低质量");
         int lastFile = LastIndexOf(lines, l => l.Text.StartsWith("load", StringComparison.Ordinal) && l.Text.Contains("StreamingAssets", StringComparison.Ordinal));
-        int screens = IndexOf(lines, "UIMgr: 25 screen slot(s) without a template");
+        int screens = IndexOf(lines, "screen slot(s) without a template");
         Assert.True(quality >= 0 && quality < lastFile && lastFile < screens, $"Steps out of order ({quality}, {lastFile}, {screens}):\n{Dump(lines)}");
         Assert.Equal((30, 0, false), (_game.World.Time.TargetFrameRate, _game.World.Time.QualityLevel, _game.World.Tweens.SafeMode));
         Assert.False(VibrateTest.Ins.VibrateOn);
@@ -103,6 +103,27 @@ public sealed class MainSceneStartupTests : IDisposable
         var middle = screen.GetPixel(screen.Width / 2, screen.Height / 2);
         Assert.NotEqual(MainScene.Backdrop, middle);
         Assert.Equal(1f, middle.A);
+    }
+
+    [Fact]
+    public void The_in_play_and_settings_screens_open_from_the_templates_in_their_slots()
+    {
+        _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
+        _game.Step(2);
+        var ui = UIMgr.Ins!;
+        ui.OnInit();
+        var canvas = ui.startPage!.Transform.Parent!;
+        ui.ScreenParentHook = () => canvas;
+
+        var opened = new Core.Base.UI.BaseUI?[]
+        {
+            ui.OnOpen<ZodiDu.Scripts.UI.MainUI>(), ui.OnOpen<ZodiDu.Scripts.UI.ToolSelectUI>(), ui.OnOpen<StepSelectPanel>(),
+            ui.OnOpen<SettingUI>(), ui.OnOpen<StepsDescriptionUI>(ValueTuple.Create("")), ui.OnOpen<GuidePanelUI>(),
+        };
+
+        Assert.All(opened, s => Assert.True(EngineObject.Alive(s)));
+        Assert.Equal(opened.Length, ui.Slots.Count(s => s.Template is not null));
+        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     static int ClosedPort()

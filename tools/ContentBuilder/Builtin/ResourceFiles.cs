@@ -41,7 +41,7 @@ public sealed class ResourceFiles
     /// <summary>The file's full path for a resource path with its extension.</summary>
     public string FileOf(string pathWithExtension) => Path.Combine(Root, pathWithExtension.Replace('/', Path.DirectorySeparatorChar));
 
-    void Write(string pathWithExtension, byte[] bytes)
+    public void Write(string pathWithExtension, byte[] bytes)
     {
         var file = FileOf(pathWithExtension);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);

@@ -20,12 +20,13 @@ public static class MainContent
         var world = new World(log);
         world.Types.RegisterAssembly(typeof(GameRoot).Assembly);
         var path = Path.Combine(ContentLayout.ScenesFolder(contentFolder), MainScene.Name + SceneFiles.Extension);
-        if (!SceneFiles.Write(path, MainScene.Build(world))) log.Error($"Scene '{MainScene.Name}' was not written.");
+        var screens = Screens.PlayScreensContent.Build(contentFolder, world);
+        if (!SceneFiles.Write(path, MainScene.Build(world, screens))) log.Error($"Scene '{MainScene.Name}' was not written.");
 
         foreach (var line in capture.Lines.Where(l => l.Level == LogLevel.Warning)) output.WriteLine(EngineLog.Format(line));
         var errors = capture.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
         if (errors.Count > 0) throw new InvalidOperationException(string.Join(Environment.NewLine, errors));
-        output.WriteLine($"Content: scene {MainScene.Name}, start page, {PainterMaterials.All.Count} materials, packaged configuration.");
+        output.WriteLine($"Content: scene {MainScene.Name}, start page, {screens.Count} screens, {PainterMaterials.All.Count} materials, packaged configuration.");
     }
 
     static void WriteStartPage(string contentFolder, TextWriter output)

@@ -29,7 +29,7 @@ public static class MainScene
     /// <summary>The view's height in world units: the reference view at 100 pixels per unit.</summary>
     const float OrthographicSize = CanvasScaler.DefaultReferenceHeight / 100f / 2f;
 
-    public static IReadOnlyList<GameObject> Build(World world)
+    public static IReadOnlyList<GameObject> Build(World world, IReadOnlyDictionary<string, Template>? screenTemplates = null)
     {
         var camera = MakeCamera(world);
 
@@ -52,13 +52,27 @@ public static class MainScene
         var (canvas, startPage) = MakeCanvas(world);
 
         var screens = new GameObject(world, "UIMgr");
-        screens.AddComponent<UIMgr>().startPage = startPage;
+        var ui = screens.AddComponent<UIMgr>();
+        ui.startPage = startPage;
+        if (screenTemplates is not null) SetScreenSlots(ui, screenTemplates);
 
         // Draws only outside the production environment.
         var debug = new GameObject(world, "GUITestMgr");
         debug.AddComponent<GUITestMgr>();
 
         return new[] { camera, rootObject, localize, resources, audio, screens, canvas, debug };
+    }
+
+    /// <summary>Fills the screen manager's slots that have a template, by screen class.</summary>
+    static void SetScreenSlots(UIMgr ui, IReadOnlyDictionary<string, Template> templates)
+    {
+        Template? T(string screen) => templates.TryGetValue(screen, out var t) ? t : null;
+        ui.mainUI = T(ContentNames.Screens.MainUI);
+        ui.toolSelectUI = T(ContentNames.Screens.ToolSelectUI);
+        ui.stepSelectPanel = T(ContentNames.Screens.StepSelectPanel);
+        ui.settingUI = T(ContentNames.Screens.SettingUI);
+        ui.guidePanelUI = T(ContentNames.Screens.GuidePanelUI);
+        ui.stepsDescriptionUI = T(ContentNames.Screens.StepsDescriptionUI);
     }
 
     static GameObject MakeCamera(World world)

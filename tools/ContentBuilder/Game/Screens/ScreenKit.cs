@@ -1,0 +1,100 @@
+using System.Numerics;
+using Pellorine.Engine;
+using Pellorine.Engine.UI;
+using Pellorine.Game;
+
+namespace Pellorine.ContentBuilder.Game.Screens;
+
+/// <summary>
+/// Builds screen objects on the 1080 x 2100 reference canvas. Rects are placed by an anchor point of
+/// the parent and an offset from it (y upwards), with the pivot at the same relative point unless
+/// given. Pictures come from <see cref="ScreenSprites"/> by resource path.
+/// </summary>
+public sealed class ScreenKit
+{
+    public static readonly Color Ink = Color.FromBytes(0x6A, 0x3E, 0x5A);
+    public static readonly Color InkSoft = Color.FromBytes(0x9A, 0x6E, 0x9C);
+    public const string FontSlot = "Chinese";
+
+    public ScreenKit(World world, ScreenSprites sprites)
+    {
+        World = world;
+        Sprites = sprites;
+    }
+
+    public World World { get; }
+    public ScreenSprites Sprites { get; }
+
+    public RectTransform Rect(string name, Transform? parent, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
+    {
+        var rt = (RectTransform)new GameObject(World, name, parent, rectTransform: true).Transform;
+        rt.AnchorMin = rt.AnchorMax = anchor;
+        rt.Pivot = pivot ?? anchor;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = offset;
+        return rt;
+    }
+
+    /// <summary>A rect filling its parent.</summary>
+    public RectTransform Fill(string name, Transform? parent)
+    {
+        var rt = (RectTransform)new GameObject(World, name, parent, rectTransform: true).Transform;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = Vector2.Zero;
+        rt.AnchoredPosition = Vector2.Zero;
+        return rt;
+    }
+
+    public Image Picture(string name, Transform parent, Vector2 anchor, Vector2 offset, string sprite, Vector2? size = null, bool hits = false)
+    {
+        var s = Sprites[sprite];
+        var rt = Rect(name, parent, anchor, offset, size ?? new Vector2(s.Rect.Width, s.Rect.Height));
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = s;
+        image.RaycastTarget = hits;
+        return image;
+    }
+
+    /// <summary>A text in the Chinese-capable font that shrinks to fit its box; with a key it takes the player's language.</summary>
+    public Text Label(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string text, int fontSize,
+        Color color, TextAnchor alignment = TextAnchor.MiddleCenter, string? key = null)
+    {
+        var rt = Rect(name, parent, anchor, offset, size);
+        var label = rt.GameObject.AddComponent<Text>();
+        label.Content = text;
+        label.FontName = FontSlot;
+        label.FontSize = fontSize;
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = Math.Max(12, fontSize / 2);
+        label.ResizeTextMaxSize = fontSize;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        if (key is not null) rt.GameObject.AddComponent<GPLocalizedText>().key = key;
+        return label;
+    }
+
+    /// <summary>A button on a picture, with an optional icon in its middle (or at its left when it has a label).</summary>
+    public Button Button(string name, Transform parent, Vector2 anchor, Vector2 offset, string picture, string? icon = null,
+        string? text = null, string? key = null, Color? textColor = null)
+    {
+        var image = Picture(name, parent, anchor, offset, picture, hits: true);
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var size = image.RectTransform!.SizeDelta;
+        if (icon is not null)
+        {
+            var at = text is null ? Vector2.Zero : new Vector2(-size.X / 2 + 58, 4);
+            var glyph = Picture("Icon", image.Transform, new Vector2(0.5f, 0.5f), at, icon, new Vector2(64, 64));
+            if (text is not null) glyph.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
+        }
+        if (text is not null)
+        {
+            float left = icon is null ? 24 : 96;
+            Label("Label", image.Transform, new Vector2(0.5f, 0.5f), new Vector2((left - 24) / 2, 4), new Vector2(size.X - left - 24, size.Y - 30),
+                text, 40, textColor ?? Color.White, key: key);
+        }
+        return button;
+    }
+}
