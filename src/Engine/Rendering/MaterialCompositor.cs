@@ -115,16 +115,10 @@ public sealed class MaterialCompositor
         if (sourceArea.Width > 0)
         {
             var inRegion = new RectInt(sourceArea.X - region.X, sourceArea.Y - region.Y, sourceArea.Width, sourceArea.Height);
-            area = area.Width <= 0 ? inRegion : Union(area, inRegion);
+            area = area.Width <= 0 ? inRegion : Texture2D.Union(area, inRegion);
         }
         TextureFilters.Mask(tex, region, mask, Erases(material), e.Output, area);
         return true;
-    }
-
-    static RectInt Union(RectInt a, RectInt b)
-    {
-        int x0 = Math.Min(a.X, b.X), y0 = Math.Min(a.Y, b.Y);
-        return new RectInt(x0, y0, Math.Max(a.XMax, b.XMax) - x0, Math.Max(a.YMax, b.YMax) - y0);
     }
 
     // Whole texels covering the source rectangle, inside the texture.

@@ -91,7 +91,8 @@ public class Texture2D
         return new RectInt(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
-    static RectInt Union(RectInt a, RectInt b)
+    /// <summary>The smallest rectangle holding both (neither empty).</summary>
+    internal static RectInt Union(RectInt a, RectInt b)
     {
         int x0 = Math.Min(a.X, b.X), y0 = Math.Min(a.Y, b.Y);
         return new RectInt(x0, y0, Math.Max(a.XMax, b.XMax) - x0, Math.Max(a.YMax, b.YMax) - y0);
