@@ -245,12 +245,25 @@ public sealed class SoftwareRasterizer
             var blend = _blend;
             var stencilMode = _stencilMode;
             byte stencilRef = _stencilRef;
+            // An upright quad keeps v along the row: its two texel rows and their weight are the
+            // same for every pixel, worked out once (the same values the per-pixel sampling finds).
+            bool rowFixed = bilinear && dv == 0;
+            int rowA = 0, rowB = 0;
+            float ty = 0;
+            if (rowFixed)
+            {
+                float fy = v - 0.5f, fly = MathF.Floor(fy);
+                int y0 = (int)fly;
+                rowA = Math.Clamp(y0, minY, maxY) * srcW; rowB = Math.Clamp(y0 + 1, minY, maxY) * srcW;
+                ty = fy - fly;
+            }
             for (int col = c0; col < c1; col++, u += du, v += dv)
             {
                 int si = stencilRow + col;
                 if (stencilMode == StencilMode.Equal && stencil[si] != stencilRef) continue;
                 if (stencilMode == StencilMode.NotEqual && stencil[si] == stencilRef) continue;
-                uint texel = bilinear ? Bilinear(src, srcW, minX, maxX, minY, maxY, u, v) : Point(src, srcW, minX, maxX, minY, maxY, u, v);
+                uint texel = rowFixed ? BilinearInRows(src, minX, maxX, rowA, rowB, ty, u)
+                    : bilinear ? Bilinear(src, srcW, minX, maxX, minY, maxY, u, v) : Point(src, srcW, minX, maxX, minY, maxY, u, v);
                 if (stencilMode == StencilMode.Write && (texel >> 24) != 0) stencil[si] = stencilRef;
                 int sr = (int)(texel & 0xFF), sg = (int)((texel >> 8) & 0xFF), sb = (int)((texel >> 16) & 0xFF), sa = (int)(texel >> 24);
                 if (!white)
@@ -324,8 +337,26 @@ public sealed class SoftwareRasterizer
             int xa = Math.Clamp(x0, minX, maxX), xb = Math.Clamp(x0 + 1, minX, maxX);
             int ya = Math.Clamp(y0, minY, maxY) * srcW, yb = Math.Clamp(y0 + 1, minY, maxY) * srcW;
             uint p00 = src[ya + xa], p10 = src[ya + xb], p01 = src[yb + xa], p11 = src[yb + xb];
+            return Mix(p00, p10, p01, p11, fx - flx, fy - fly);
+        }
+
+        /// <summary><see cref="Bilinear"/> with the two texel rows (as offsets) and their weight given.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static uint BilinearInRows(uint[] src, int minX, int maxX, int rowA, int rowB, float ty, float u)
+        {
+            float fx = u - 0.5f;
+            float flx = MathF.Floor(fx);
+            int x0 = (int)flx;
+            int xa = Math.Clamp(x0, minX, maxX), xb = Math.Clamp(x0 + 1, minX, maxX);
+            return Mix(src[rowA + xa], src[rowA + xb], src[rowB + xa], src[rowB + xb], fx - flx, ty);
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static uint Mix(uint p00, uint p10, uint p01, uint p11, float tx, float ty)
+        {
             if (p00 == p10 && p00 == p01 && p00 == p11) return p00;
-            return PixelBlend.Bilinear(p00, p10, p01, p11, fx - flx, fy - fly);
+            if (PixelBlend.SameColour(p00, p10, p01, p11)) return PixelBlend.MixAlpha(p00, p10, p01, p11, tx, ty);
+            return PixelBlend.Bilinear(p00, p10, p01, p11, tx, ty);
         }
     }
 }
