@@ -131,6 +131,7 @@ public sealed class DesktopShell : Game
         if (!_options.FixedStep) _pacer.Pace(_world.Time.TargetFrameRate);
         _input.Poll(_world.Input, _viewport, IsActive);
         PressScriptedKey();
+        ClickScripted();
         float dt = _options.FixedStep
             ? ShellOptions.FixedFrameSeconds
             : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameSeconds);
@@ -182,6 +183,18 @@ public sealed class DesktopShell : Game
         int frame = _frames + 1;
         if (frame == press.Frame) _world.Input.QueueKey(press.Key, true);
         else if (frame == press.Frame + 1) _world.Input.QueueKey(press.Key, false);
+    }
+
+    /// <summary>The clicks of <c>--click-at</c>: the pointer moves there and the button goes down in its frame, up in the next.</summary>
+    void ClickScripted()
+    {
+        int frame = _frames + 1;
+        foreach (var click in _options.Clicks)
+        {
+            if (frame != click.Frame && frame != click.Frame + 1) continue;
+            _world.Input.QueuePointer(click.OnScreen(_world.Screen.Width, _world.Screen.Height));
+            _world.Input.QueueButton(0, frame == click.Frame);
+        }
     }
 
     /// <summary>A failure in the loop is logged once per kind: it would repeat every frame.</summary>

@@ -7,7 +7,9 @@ namespace Pellorine.Engine.MonoGame;
 /// <c>--screenshot PATH</c> (PNG of the last frame), <c>--data-dir DIR</c> and
 /// <c>--fixed-step</c> (exactly 1/60 s a frame), <c>--scene NAME</c> (the scene to start with) and
 /// <c>--press-key-at FRAME:KEY</c> (for automated runs: the key goes down in that frame, counted from
-/// 1, and up in the next). Unknown arguments are left to others.
+/// 1, and up in the next), <c>--click-at FRAME:X,Y</c> (for automated runs, repeatable: a click of
+/// the primary button at a point in design pixels of the 1080 x 2100 portrait from the top left,
+/// pressed in that frame and released in the next). Unknown arguments are left to others.
 /// </summary>
 public sealed record ShellOptions
 {
@@ -23,6 +25,8 @@ public sealed record ShellOptions
     public string Title { get; init; } = "Pellorine";
     /// <summary>A scripted key press; none without <c>--press-key-at</c>.</summary>
     public KeyPressAt? PressKeyAt { get; init; }
+    /// <summary>Scripted clicks, in the order given; empty without <c>--click-at</c>.</summary>
+    public IReadOnlyList<ClickAt> Clicks { get; init; } = Array.Empty<ClickAt>();
 
     /// <summary>Parses the switches; a malformed one gives an error text and no options.</summary>
     public static ShellOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -61,6 +65,14 @@ public sealed record ShellOptions
                     }
                     options = options with { PressKeyAt = at };
                     break;
+                case "--click-at":
+                    if (!TryValue(args, ref i, out var click) || ClickAt.Parse(click) is not { } c)
+                    {
+                        error = "--click-at needs FRAME:X,Y, a frame of 1 or more and a point in design pixels (for example 120:540,1050).";
+                        return null;
+                    }
+                    options = options with { Clicks = options.Clicks.Append(c).ToArray() };
+                    break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir)) { error = "--data-dir needs a folder."; return null; }
                     options = options with { DataDir = dir };
@@ -77,7 +89,7 @@ public sealed record ShellOptions
         foreach (var a in args)
         {
             int eq = a.IndexOf('=');
-            if (eq > 0 && a[..eq] is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--press-key-at") { list.Add(a[..eq]); list.Add(a[(eq + 1)..]); }
+            if (eq > 0 && a[..eq] is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--press-key-at" or "--click-at") { list.Add(a[..eq]); list.Add(a[(eq + 1)..]); }
             else list.Add(a);
         }
         return list;
@@ -105,4 +117,26 @@ public readonly record struct KeyPressAt(int Frame, Key Key)
         if (name.Length == 0 || !char.IsLetter(name[0]) || !Enum.TryParse<Key>(name, ignoreCase: true, out var key) || !Enum.IsDefined(key)) return null;
         return new KeyPressAt(frame, key);
     }
+}
+
+/// <summary>A click at a point in design pixels (1080 x 2100, from the top left), pressed in a frame (counted from 1) and released in the next.</summary>
+public readonly record struct ClickAt(int Frame, float X, float Y)
+{
+    public const float DesignWidth = 1080f, DesignHeight = 2100f;
+
+    /// <summary>"120:540,1050"; none when any part is not valid.</summary>
+    public static ClickAt? Parse(string text)
+    {
+        int colon = text.IndexOf(':'), comma = text.IndexOf(',');
+        if (colon <= 0 || comma < colon) return null;
+        if (!int.TryParse(text[..colon], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1) return null;
+        if (!float.TryParse(text[(colon + 1)..comma], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            || !float.TryParse(text[(comma + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)) return null;
+        if (!float.IsFinite(x) || !float.IsFinite(y) || x < 0 || y < 0 || x > DesignWidth || y > DesignHeight) return null;
+        return new ClickAt(frame, x, y);
+    }
+
+    /// <summary>The point on an engine screen of the given size (pixels from the bottom left).</summary>
+    public System.Numerics.Vector2 OnScreen(int width, int height)
+        => new(X / DesignWidth * width, height - Y / DesignHeight * height);
 }

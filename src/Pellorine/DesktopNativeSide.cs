@@ -1,34 +1,52 @@
 using System.Reflection;
 using Pellorine.Engine;
 using Pellorine.Engine.Native;
+using VexoSDK;
 
 namespace Pellorine;
 
 /// <summary>
-/// Answers the calls the game makes to its phone side, as far as a desktop has an answer: leaving
-/// the game, the version and channel names, and vibration (logged only). Everything else is
-/// unknown here, which the bridge logs.
+/// Answers the calls the game makes to its phone side the way a desktop can: the ad SDK by sample
+/// ads drawn over the game, the activity (leaving, sharing, saving, pages, native ads), the utility
+/// class (version, channel, toast) and vibration (logged only). Unknown calls are left to the
+/// bridge, which logs them.
 /// </summary>
 public sealed class DesktopNativeSide : INativeSide
 {
-    public const string UtilityClass = "com.quenlo.tools.CommonUtils";
+    public const string UtilityClass = CommonUtils.commonUtils;
     const string ActivityClass = "activity";
     const string ContextClass = "context";
 
     readonly World _world;
-    readonly Action _quit;
     readonly NativeObject _activity = new(ActivityClass);
     readonly NativeObject _context = new(ContextClass);
+    readonly DesktopActivity _activityMethods;
 
-    public DesktopNativeSide(World world, Action quit, string? version = null)
+    public DesktopNativeSide(World world, Action quit, string? version = null, DesktopSideOptions? options = null,
+        DesktopOpener? opener = null, DesktopAlbum? album = null, Func<string, string?>? settings = null)
     {
         _world = world;
-        _quit = quit;
         Version = version ?? VersionOf(typeof(DesktopNativeSide).Assembly);
+        Options = options ?? new DesktopSideOptions();
+        Opener = opener ?? new DesktopOpener(world.Log);
+        Ads = new SampleAdSdk(world, Options.Ads);
+        _activityMethods = new DesktopActivity(world, quit, Ads, Opener, album ?? new DesktopAlbum(), settings ?? Environment.GetEnvironmentVariable);
     }
 
     /// <summary>The version name "getVerName" answers.</summary>
     public string Version { get; }
+
+    public DesktopSideOptions Options { get; }
+    public SampleAdSdk Ads { get; }
+    public DesktopOpener Opener { get; }
+
+    /// <summary>Plugs this side into the world: native calls, the address opener and network reachability.</summary>
+    public void Install()
+    {
+        _world.Native.Side = this;
+        _world.Urls.Handler = Opener.OpenAddress;
+        DesktopNetwork.Follow(_world, Options.Offline);
+    }
 
     public bool TryAnswer(NativeCall call, out object? result)
     {
@@ -36,11 +54,15 @@ public sealed class DesktopNativeSide : INativeSide
         switch (call.Kind)
         {
             // The activity is reached through a static field of the engine's player class.
-            case NativeCallKind.GetStatic when call.Member == "currentActivity":
+            case NativeCallKind.GetStatic when call.Member == AndroidManager.CurrentActivityField:
                 result = _activity;
                 return true;
             case NativeCallKind.Call when ReferenceEquals(call.Target, _activity) || call.ClassName == ActivityClass:
-                return AnswerActivity(call, out result);
+                return _activityMethods.TryAnswer(call, _context, out result);
+            case NativeCallKind.CallStatic when call.ClassName == AdsManager.NativeClass:
+                return Ads.TryAnswerStatic(call, out result);
+            case NativeCallKind.Call when ReferenceEquals(call.Target, Ads.AdObject):
+                return Ads.TryAnswer(call, out result);
             case NativeCallKind.CallStatic when call.ClassName == UtilityClass:
                 return AnswerUtility(call, out result);
             // Vibration is a static method of the activity's class.
@@ -52,33 +74,18 @@ public sealed class DesktopNativeSide : INativeSide
         }
     }
 
-    bool AnswerActivity(NativeCall call, out object? result)
+    bool AnswerUtility(NativeCall call, out object? result)
     {
         result = null;
         switch (call.Member)
         {
-            case "getApplicationContext":
-                result = _context;
+            case "getVerName": result = Version; return true;
+            case "getChannelName": result = ""; return true;
+            case "showToast":
+                Ads.Overlay.Toast(call.Args.Count > 1 ? call.Args[1] as string ?? "" : "");
                 return true;
-            case "ExitGame":
-                _world.Log.Info("Exit requested: saving preferences and closing the window.");
-                _world.Prefs.Save();
-                _quit();
-                return true;
-            default:
-                return false;
+            default: return false;
         }
-    }
-
-    bool AnswerUtility(NativeCall call, out object? result)
-    {
-        result = call.Member switch
-        {
-            "getVerName" => Version,
-            "getChannelName" => "",
-            _ => null,
-        };
-        return result is not null;
     }
 
     static string FirstNumber(IReadOnlyList<object?> args)

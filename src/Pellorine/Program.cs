@@ -1,6 +1,7 @@
 using System.Reflection;
 using Pellorine.Engine.Hosting;
 using Pellorine.Engine.MonoGame;
+using Pellorine.Game;
 
 namespace Pellorine;
 
@@ -9,7 +10,8 @@ public static class Program
     const string GameAssembly = "Pellorine.Game";
     /// <summary>The components of the demo scenes ("--scene Demo", "--scene UIDemo").</summary>
     const string DemoAssembly = "Pellorine.Demo";
-    const string StartScene = Pellorine.Game.ContentNames.MainScene;
+    /// <summary>The launch scene starts the ad SDK and loads the main scene on top.</summary>
+    const string StartScene = Pellorine.Game.ContentNames.LaunchScene;
 
     public static int Main(string[] args)
     {
@@ -17,11 +19,13 @@ public static class Program
         // The font search runs while the engine and the window start.
         Engine.UI.SystemFonts.DiscoverInBackground();
         var options = ShellOptions.Parse(args, out var error);
-        if (options is null)
+        var phone = DesktopSideOptions.Parse(args, out var phoneError);
+        if (options is null || phone is null)
         {
-            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(error ?? phoneError);
             return 2;
         }
+        GameRoot.EnvironmentOverride = phone.Environment;
         using var host = EngineHost.Create(new EngineHostOptions
         {
             Args = args,
@@ -33,7 +37,7 @@ public static class Program
         try
         {
             using var shell = new DesktopShell(host, options);
-            host.World.Native.Side = new DesktopNativeSide(host.World, shell.Exit);
+            new DesktopNativeSide(host.World, shell.Exit, options: phone).Install();
             shell.Run();
             shell.ShutdownOnce();
             return 0;

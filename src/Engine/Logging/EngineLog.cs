@@ -1,6 +1,7 @@
 namespace Pellorine.Engine.Logging;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>Debug lines are for following the game's own traffic (events, native calls) while developing.</summary>
+public enum LogLevel { Info, Warning, Error, Debug }
 
 public readonly record struct LogLine(LogLevel Level, string Text);
 
@@ -21,6 +22,7 @@ public sealed class EngineLog
     public void Info(string text) => Write(LogLevel.Info, text);
     public void Warning(string text) => Write(LogLevel.Warning, text);
     public void Error(string text) => Write(LogLevel.Error, text);
+    public void Debug(string text) => Write(LogLevel.Debug, text);
 
     public void Write(LogLevel level, string text)
     {
@@ -29,7 +31,7 @@ public sealed class EngineLog
         lock (_gate) sinks = _sinks.ToArray();
         if (WriteToConsole)
         {
-            var w = level == LogLevel.Info ? Console.Out : Console.Error;
+            var w = level is LogLevel.Info or LogLevel.Debug ? Console.Out : Console.Error;
             w.WriteLine(Format(line));
         }
         foreach (var s in sinks)
@@ -43,6 +45,7 @@ public sealed class EngineLog
     {
         LogLevel.Warning => "[warn] " + line.Text,
         LogLevel.Error => "[error] " + line.Text,
+        LogLevel.Debug => "[debug] " + line.Text,
         _ => line.Text,
     };
 

@@ -81,41 +81,6 @@ namespace Pellorine.Game
     public sealed class CaptureUI : BaseUI { }
     public sealed class SelectCharUI : BaseUI { }
     public sealed class SingleBtnPopupUI : BaseUI { }
-
-    public static class DaDianMgr
-    {
-        public static void LogCustomEvent(string eventName, string? key1 = null, object? value1 = null, string? key2 = null, object? value2 = null,
-            string? key3 = null, object? value3 = null, string? key4 = null, object? value4 = null, string? key5 = null, object? value5 = null) { }
-
-        public static void LogRewardVideoCallback() { }
-    }
-
-    public static class ExternalMethodManager
-    {
-        public static void InvokeAndroidMethod(string methodName, params object[] args) { }
-    }
-}
-
-namespace Core.Mgrs
-{
-    /// <summary>The ad policy, as far as the in-play screens ask it.</summary>
-    public sealed class AdMgr : Singleton<AdMgr>
-    {
-        public bool IsNeedShowReward => ConfigMgr.Ins.ConfigModel?.showReward == 1;
-
-        public void ShowRewardVideo(Action? loadFailCb, Action? completeCb, Action? openCb = null)
-        {
-            if (!IsNeedShowReward) completeCb?.Invoke();
-            else loadFailCb?.Invoke();
-        }
-
-        public void ShowInterstitial(Action? loadFailCb = null, Action? openCb = null, Action? closeCb = null) { }
-        public void ShowBanner() { }
-        public void HideBanner() { }
-        public void ShowNative(bool isBtm) { }
-        public void HideNative() { }
-        public void ShowBottomNative() { }
-    }
 }
 
 namespace ZodiDu.Scripts.UI.TaskUI

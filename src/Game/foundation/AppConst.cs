@@ -42,12 +42,10 @@ public static partial class AppConst
     public static bool IsOverseas => IsGoogleAndroid || IsHaiWaiIOS || IsHaiWaiHuaWei;
 
     /// <summary>The app's version name, asked from the native side at each read; "" without one.</summary>
-    public static string CurVersion => EditionNative.VersionName(RootWorld);
+    public static string CurVersion => VexoSDK.CommonUtils.GetVerName();
 
     /// <summary>The native manifest value "CHANNEL_NAME"; "" when missing.</summary>
-    public static string ChannelName => EditionNative.ChannelName(RootWorld, "CHANNEL_NAME");
-
-    static World? RootWorld => EngineObject.Alive(GameRoot.Ins) ? GameRoot.Ins!.World : null;
+    public static string ChannelName => VexoSDK.CommonUtils.GetChannelName("CHANNEL_NAME");
 
     /// <summary>
     /// The cache file of <paramref name="loadName"/>: the per-user data folder, "/download/" and the

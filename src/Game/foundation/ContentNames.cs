@@ -86,6 +86,8 @@ public static class ContentNames
     // ---- Scenes ("Scenes/<name>.scene.json").
 
     public const string MainScene = "Main";
+    /// <summary>The program's first scene: the ad bridge and the launch component, which loads the main scene on top.</summary>
+    public const string LaunchScene = "Launch";
 
     // ---- Built-in resources ("Resources/<path>").
 
@@ -106,6 +108,9 @@ public static class ContentNames
 
     /// <summary>Screen templates are "UI/" and the screen class's name.</summary>
     public const string ScreenTemplateFolder = "UI/";
+
+    /// <summary>The ad-consent dialog's template, which a launch scene may place.</summary>
+    public const string ConsentDialogTemplate = ScreenTemplateFolder + "GDPRDialog";
 
     /// <summary>The resource path of a screen's template.</summary>
     public static string ScreenTemplate(string screen) => ScreenTemplateFolder + screen;

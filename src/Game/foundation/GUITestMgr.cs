@@ -17,7 +17,7 @@ public sealed class GUITestMgr : Component
     /// <summary>Whether the panel's body is shown.</summary>
     public bool IsShow { get; set; }
 
-    /// <summary>The services the buttons call; set by each service when it is set up.</summary>
+    /// <summary>The play controller's switch into the free mode, set by the play controller.</summary>
     public DebugOverlayActions Actions { get; } = new();
 
     /// <summary>
@@ -53,7 +53,7 @@ public sealed class GUITestMgr : Component
         gui.Label(new Rect(50, 0, 500, 80), $"TimeScale={World.Time.TimeScale}");
         gui.Label(new Rect(50, 100, 500, 80), World.Device.GraphicsDeviceType);
 
-        if (gui.Button(Row(200), "打开评分界面")) Run(Actions.StartAppReview, "store review");
+        if (gui.Button(Row(200), "打开评分界面")) Run(StartAppReview, "store review");
 
         var config = ConfigMgr.Ins.ConfigModel;
         if (gui.Button(Row(350), "插屏状态：" + OnOff(config?.showInter))) Flip(config, c => c.showInter = c.showInter == 0 ? 1 : 0);
@@ -62,18 +62,21 @@ public sealed class GUITestMgr : Component
         if (gui.Button(Row(600), "激励视频"))
         {
             Log.Info("*** ads 激励视频");
-            Run(Actions.ShowRewardVideo, "rewarded video");
+            Run(() => AdMgr.Ins.ShowRewardVideo(), "rewarded video");
         }
         if (gui.Button(Row(700), "插屏"))
         {
             Log.Info("*** ads 插屏");
-            Run(Actions.ShowInterstitial, "interstitial");
+            Run(() => AdMgr.Ins.ShowInterstitial(), "interstitial");
         }
-        if (gui.Button(Row(800), "native")) Run(Actions.ShowNative, "native ad");
-        if (gui.Button(Row(900), "Banner")) Run(Actions.ShowBanner, "banner");
-        if (gui.Button(Row(1000), "HideBanner")) Run(Actions.HideBanner, "banner hide");
+        if (gui.Button(Row(800), "native")) Run(() => AdMgr.Ins.ShowNative(false), "native ad");
+        if (gui.Button(Row(900), "Banner")) Run(() => AdMgr.Ins.ShowBanner(), "banner");
+        if (gui.Button(Row(1000), "HideBanner")) Run(() => AdMgr.Ins.HideBanner(), "banner hide");
         if (gui.Button(Row(1100), "开启diy")) Run(Actions.OpenDiy, "free mode");
     }
+
+    /// <summary>Through the device bridge, which asks once per install and only when the configuration allows.</summary>
+    static Action? StartAppReview => EngineObject.Alive(PluginMgr.Ins) ? PluginMgr.Ins!.StartAppReview : null;
 
     static Rect Row(float y) => new(ButtonX, y, ButtonWidth, ButtonHeight);
 

@@ -31,6 +31,20 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
     /// <summary>The configuration routine start-up waits on; none means the configuration manager.</summary>
     public IConfigLoader? ConfigLoader { get; set; }
 
+    /// <summary>
+    /// An environment that replaces the scene's value when the root wakes (the program's
+    /// <c>--environment</c>, so a desktop run can show the debug overlay); none keeps the scene's.
+    /// </summary>
+    public static Environment? EnvironmentOverride { get; set; }
+
+    static GameRoot() => StaticInstances.Register(() => EnvironmentOverride = null);
+
+    protected override void Wake()
+    {
+        base.Wake();
+        if (EnvironmentOverride is { } forced) environment = forced;
+    }
+
     /// <summary>Set once the start-up routine has made its set-up calls.</summary>
     internal bool StartupDone { get; private set; }
 
@@ -41,7 +55,7 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
         // The back key counts in every state, loading included; the native side decides to quit.
         if (!World.Input.GetKeyDown(Key.Escape)) return;
         Fun.Log("退出指令  准备退出 android 返回键", this);
-        ActivityMethods.Invoke(World, "ExitGame");
+        Assets.Scripts.ExternalMethodManager.GetInstance().InvokeAndroidMethod("ExitGame");
     }
 
     IEnumerator StartUp()

@@ -19,6 +19,7 @@ public sealed class VibrateTest : Singleton<VibrateTest>
     public const float AutoStep = 0.02f;
 
     World? _world;
+    bool _warnedNoPlugin;
 
     VibrateTest() { }
 
@@ -63,6 +64,14 @@ public sealed class VibrateTest : Singleton<VibrateTest>
     void Vibrate(long milliseconds)
     {
         // Before start-up has bound a world there is nowhere to send it (nor to log it).
-        if (_world is not null) VibrationBridge.Vibrate(_world, milliseconds);
+        if (_world is null) return;
+        var plugin = Core.Mgrs.PluginMgr.Ins;
+        if (EngineObject.Alive(plugin)) plugin!.Vibrator(milliseconds);
+        else if (!_warnedNoPlugin)
+        {
+            // Said once: drags buzz every frame.
+            _warnedNoPlugin = true;
+            _world.Log.Warning("VibrateTest: no PluginMgr in the scene; no vibration.");
+        }
     }
 }

@@ -113,9 +113,9 @@ public sealed class SettingUI : BaseUI
 
     public void SettingUIOnHide() => SetMouseButtonOnUse(this, true);
 
-    public void OnClickPrivacyBtn() => ExternalMethodManager.InvokeAndroidMethod("PrivacpyPolicy");
+    public void OnClickPrivacyBtn() => Assets.Scripts.ExternalMethodManager.GetInstance().InvokeAndroidMethod("PrivacpyPolicy");
 
-    public void OnClickServiceBtn() => ExternalMethodManager.InvokeAndroidMethod("TermofUse");
+    public void OnClickServiceBtn() => Assets.Scripts.ExternalMethodManager.GetInstance().InvokeAndroidMethod("TermofUse");
 
     public void OnClickBtnCopy()
     {

@@ -109,5 +109,5 @@ public sealed class MainConfigTests : IDisposable
         Assert.Equal(latestVersion, ConfigMgr.Ins.channelConfig.latestVersion);
     }
 
-    const string EditionNativeClass = "com.quenlo.tools.CommonUtils";
+    const string EditionNativeClass = VexoSDK.CommonUtils.commonUtils;
 }

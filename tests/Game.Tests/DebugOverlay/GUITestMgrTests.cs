@@ -105,15 +105,16 @@ public sealed class GUITestMgrTests : IDisposable
     public void Buttons_call_their_services_and_log_when_a_service_is_not_there()
     {
         var called = new List<string>();
-        _overlay.Actions.ShowRewardVideo = () => called.Add("reward");
         _overlay.Actions.OpenDiy = () => called.Add("diy");
         _overlay.IsShow = true;
 
         _gui.Draw(_overlay, "激励视频", "开启diy", "Banner", "打开评分界面");
 
-        Assert.Equal(new[] { "reward", "diy" }, called);
+        Assert.Equal(new[] { "diy" }, called);
         Assert.True(_host.Log.Contains("*** ads 激励视频", LogLevel.Info));
-        Assert.True(_host.Log.Contains("banner is not available", LogLevel.Warning));
+        // No launch scene ran, so the ad policy has no bridge: the request ends as not available.
+        Assert.True(_host.Log.Contains("no ad bridge; no rewarded video", LogLevel.Warning));
+        Assert.True(_host.Log.Contains("*** ads ShowBanner", LogLevel.Info));
         Assert.True(_host.Log.Contains("store review is not available", LogLevel.Warning));
     }
 

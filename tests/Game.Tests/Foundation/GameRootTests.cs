@@ -86,7 +86,7 @@ public class GameRootTests
     {
         using var game = new GameHost();
         var activity = new NativeObject("activity");
-        game.Native.Returns(ActivityMethods.PlayerClass, "currentActivity", activity).Returns("activity", "ExitGame", null);
+        game.Native.Returns(VexoSDK.AndroidManager.PlayerClass, "currentActivity", activity).Returns("activity", "ExitGame", null);
         var root = game.AddRoot(new ConfigGate());
         game.Step();
         game.Host.PressKey(Key.Escape);
@@ -107,7 +107,8 @@ public class GameRootTests
         game.AddRoot(new ConfigGate());
         game.Host.PressKey(Key.Escape);
         Assert.True(game.Log.Contains("no native side", LogLevel.Warning));
-        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+        // The activity bridge writes its call marker at error level; nothing else may be an error.
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error && !l.Text.StartsWith("invokeMethod ==", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -13,9 +13,10 @@ public sealed class VibrateTestTests : IDisposable
         var activity = new NativeObject("app.Activity");
         var context = new NativeObject("app.Context");
         _host.Native
-            .Returns(ActivityMethods.PlayerClass, ActivityMethods.CurrentActivityField, activity)
+            .Returns(VexoSDK.AndroidManager.PlayerClass, VexoSDK.AndroidManager.CurrentActivityField, activity)
             .Returns("app.Activity", "getApplicationContext", context)
             .Returns("app.Activity", "vibrator", null);
+        new GameObject(_host.World, Core.Mgrs.PluginMgr.ObjectName).AddComponent<Core.Mgrs.PluginMgr>();
     }
 
     public void Dispose() => _host.Dispose();

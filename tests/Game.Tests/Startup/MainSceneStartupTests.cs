@@ -74,6 +74,44 @@ public sealed class MainSceneStartupTests : IDisposable
     }
 
     [Fact]
+    public void The_launch_scene_starts_the_ads_and_loads_the_main_scene_on_top()
+    {
+        // Building the content woke its own bridge and root in the builder's world.
+        StaticInstances.ResetAll();
+        var ads = new Pellorine.Engine.Native.NativeObject(VexoSDK.AdsManager.NativeClass);
+        _game.Native.Returns(VexoSDK.AdsManager.NativeClass, "instance", ads).Returns(VexoSDK.AdsManager.NativeClass, "initAds", null);
+        _game.World.Scenes.LoadSceneAsync(ContentNames.LaunchScene, additive: false);
+
+        Assert.True(_game.StepUntil(() => GameRoot.Ins is not null, timeoutSeconds: 10), "The main scene did not load:\n" + Dump(_game.Log.Lines));
+        Assert.Single(_game.Native.CallsTo(VexoSDK.AdsManager.NativeClass, "initAds"));
+        // No splash reply came: the main scene loaded after the launch component's window.
+        Assert.InRange(_game.World.Time.Time, Pellorine.Game.SplashADSample.SplashWindowSeconds, Pellorine.Game.SplashADSample.SplashWindowSeconds + 0.1f);
+        _game.Step(2);
+        Assert.Null(_game.World.Find("SplashADSample"));
+        var bridge = Assert.IsType<VexoSDK.AdsManager>(VexoSDK.AdsManager.instance);
+        Assert.Equal((VexoSDK.AdsManager.ObjectName, "DontDestroyOnLoad"), (bridge.GameObject.Name, bridge.GameObject.Scene?.Name));
+        Assert.NotNull(_game.World.Find(PluginMgr.ObjectName)?.GetComponent<PluginMgr>());
+        Assert.NotNull(_game.World.Scenes.GetSceneByName(ContentNames.LaunchScene));
+        Assert.NotNull(_game.World.Scenes.GetSceneByName(MainScene.Name));
+    }
+
+    [Fact]
+    public void The_consent_dialog_template_places_a_hidden_dialog_whose_button_passes_the_choice()
+    {
+        StaticInstances.ResetAll();
+        var template = _game.World.Resources.Load<Template>(GDPRmgr.TemplatePath);
+        Assert.NotNull(template);
+        var dialog = _game.World.Instantiate(template!)!.GetComponent<GDPRmgr>()!;
+        Assert.False(dialog.GDPRDialog!.ActiveSelf);
+        Assert.NotNull(dialog.agreeButton);
+        // A scene that needs the dialog shows it; its button then passes the choice.
+        dialog.GDPRDialog.SetActive(true);
+        dialog.agreeButton!.Press();
+        Assert.False(dialog.GDPRDialog.ActiveSelf);
+        Assert.True(_game.Log.Contains("GDPRmgr: no ad bridge to pass the choice to.", LogLevel.Warning));
+    }
+
+    [Fact]
     public void The_scene_holds_the_managers_with_their_scene_values_and_shows_the_start_page()
     {
         _game.World.Screen.SetSize(540, 1050);

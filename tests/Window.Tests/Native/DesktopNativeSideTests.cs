@@ -59,7 +59,7 @@ public sealed class DesktopNativeSideTests : IDisposable
     }
 
     [Theory]
-    [InlineData(DesktopNativeSide.UtilityClass, "showToast")]
+    [InlineData(DesktopNativeSide.UtilityClass, "getAndroidId")]
     [InlineData("com.quenlo.ads.AdsManager", "init")]
     public void Anything_else_is_unknown_and_logged_by_the_bridge(string className, string method)
     {
@@ -70,7 +70,7 @@ public sealed class DesktopNativeSideTests : IDisposable
     [Fact]
     public void Unknown_activity_methods_do_not_quit()
     {
-        _world.Native.GetStaticObject("player.class", "currentActivity")!.Call("PrivacpyPolicy");
+        _world.Native.GetStaticObject("player.class", "currentActivity")!.Call("openSomething");
         Assert.Equal(0, _quits);
         Assert.True(_log.Contains("unknown class or member", LogLevel.Warning));
     }

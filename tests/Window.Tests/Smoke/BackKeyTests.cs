@@ -44,7 +44,8 @@ public sealed class BackKeyTests : IDisposable
         int shutDown = log.IndexOf("Shut down.", StringComparison.Ordinal);
         Assert.True(startedUp >= 0 && startedUp < back && back < exit && exit < shutDown,
             $"Expected start-up, the back key, the native exit and the shutdown in that order ({startedUp}, {back}, {exit}, {shutDown}).\n{log}");
-        Assert.DoesNotContain("[error]", log);
+        // The activity bridge writes its call marker at error level; nothing else may be an error.
+        Assert.DoesNotContain(log.Split('\n'), l => l.Contains("[error]", StringComparison.Ordinal) && !l.Contains("[error] invokeMethod ==  ExitGame", StringComparison.Ordinal));
 
         using var prefs = PreferenceStore.Open(Path.Combine(data, "prefs.db"), new EngineLog { WriteToConsole = false });
         // The packaged A/B test has two arms; either one drawn at start-up must have been kept.

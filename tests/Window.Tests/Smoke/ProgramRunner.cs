@@ -43,14 +43,23 @@ public static class ProgramRunner
         => Run(ProgramPath, programArgs, timeout, environment);
 
     public static ProgramRun Run(string programPath, IEnumerable<string> programArgs, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
+        => Run(programPath, programArgs.ToArray(), timeout, environment, null);
+
+    /// <summary>
+    /// Runs the game on a virtual display of the given size whatever the desktop has, so the window
+    /// (and what it shows at fixed pixels) has a known size. Needs xvfb-run.
+    /// </summary>
+    public static ProgramRun RunOnVirtualDisplay(int width, int height, IEnumerable<string> programArgs, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
+        => Run(ProgramPath, programArgs.ToArray(), timeout, environment, $"-screen 0 {width}x{height}x24");
+
+    static ProgramRun Run(string programPath, string[] args, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, string? screen)
     {
-        var args = programArgs.ToArray();
-        var run = RunOnce(programPath, args, timeout, environment);
+        var run = RunOnce(programPath, args, timeout, environment, screen);
         // Another virtual display that started at the same moment may have taken the number.
-        for (int retry = 0; retry < 2 && UsesVirtualDisplay && IsDisplayClash(run); retry++)
+        for (int retry = 0; retry < 2 && (UsesVirtualDisplay || screen is not null) && IsDisplayClash(run); retry++)
         {
             Thread.Sleep(500);
-            run = RunOnce(programPath, args, timeout, environment);
+            run = RunOnce(programPath, args, timeout, environment, screen);
         }
         return run;
     }
@@ -59,16 +68,16 @@ public static class ProgramRunner
         => run.ExitCode != 0 && (run.Output.Contains("Xvfb failed to start", StringComparison.Ordinal)
                                  || run.Output.Contains("Server is already active", StringComparison.Ordinal));
 
-    static ProgramRun RunOnce(string programPath, string[] programArgs, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment)
+    static ProgramRun RunOnce(string programPath, string[] programArgs, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, string? screen)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         ProcessStartInfo start;
-        if (UsesVirtualDisplay)
+        if (UsesVirtualDisplay || (screen is not null && XvfbRun is not null))
         {
             start = new ProcessStartInfo(XvfbRun!);
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
-            start.ArgumentList.Add($"-screen 0 {VirtualWidth}x{VirtualHeight}x24");
+            start.ArgumentList.Add(screen ?? $"-screen 0 {VirtualWidth}x{VirtualHeight}x24");
             start.ArgumentList.Add(dotnet);
         }
         else start = new ProcessStartInfo(dotnet);

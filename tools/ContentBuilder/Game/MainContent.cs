@@ -22,11 +22,14 @@ public static class MainContent
         var path = Path.Combine(ContentLayout.ScenesFolder(contentFolder), MainScene.Name + SceneFiles.Extension);
         var screens = Screens.PlayScreensContent.Build(contentFolder, world);
         if (!SceneFiles.Write(path, MainScene.Build(world, screens))) log.Error($"Scene '{MainScene.Name}' was not written.");
+        var launch = Path.Combine(ContentLayout.ScenesFolder(contentFolder), LaunchScene.Name + SceneFiles.Extension);
+        if (!SceneFiles.Write(launch, LaunchScene.Build(world))) log.Error($"Scene '{LaunchScene.Name}' was not written.");
+        TextFiles.Write(Path.Combine(contentFolder, "Resources", LaunchScene.ConsentTemplate + ".template.json"), LaunchScene.BuildConsentDialog(world).ToJson());
 
         foreach (var line in capture.Lines.Where(l => l.Level == LogLevel.Warning)) output.WriteLine(EngineLog.Format(line));
         var errors = capture.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
         if (errors.Count > 0) throw new InvalidOperationException(string.Join(Environment.NewLine, errors));
-        output.WriteLine($"Content: scene {MainScene.Name}, start page, {screens.Count} screens, {PainterMaterials.All.Count} materials, packaged configuration.");
+        output.WriteLine($"Content: scenes {LaunchScene.Name} and {MainScene.Name}, consent dialog, start page, {screens.Count} screens, {PainterMaterials.All.Count} materials, packaged configuration.");
     }
 
     static void WriteStartPage(string contentFolder, TextWriter output)

@@ -56,11 +56,15 @@ public static class MainScene
         ui.startPage = startPage;
         if (screenTemplates is not null) SetScreenSlots(ui, screenTemplates);
 
+        // The activity's replies are addressed to this object by name.
+        var plugin = new GameObject(world, PluginMgr.ObjectName);
+        plugin.AddComponent<PluginMgr>();
+
         // Draws only outside the production environment.
         var debug = new GameObject(world, "GUITestMgr");
         debug.AddComponent<GUITestMgr>();
 
-        return new[] { camera, rootObject, localize, resources, audio, screens, canvas, debug };
+        return new[] { camera, rootObject, localize, resources, audio, screens, canvas, plugin, debug };
     }
 
     /// <summary>Fills the screen manager's slots that have a template, by screen class.</summary>
@@ -99,7 +103,7 @@ public static class MainScene
     }
 
     /// <summary>A screen canvas at the reference view size, with the start page filling it.</summary>
-    static (GameObject Canvas, GameObject StartPage) MakeCanvas(World world)
+    internal static (GameObject Canvas, GameObject StartPage) MakeCanvas(World world)
     {
         var go = new GameObject(world, CanvasName, null, rectTransform: true);
         go.AddComponent<Canvas>().RenderMode = RenderMode.ScreenSpaceOverlay;

@@ -1,0 +1,7 @@
+namespace VexoSDK;
+
+public enum MediaType
+{
+    Picture = 0,
+    Video = 1,
+}
