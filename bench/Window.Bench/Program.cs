@@ -2,7 +2,8 @@ namespace Pellorine.Window.Bench;
 
 /// <summary>
 /// Benchmarks that need a window (run under xvfb-run without a display):
-///   startup [--runs N] [--program PATH]  start-up to the first drawn frame, the game against a bare window
+///   startup [--runs N] [--program PATH] [--scene NAME]  start-up to the first drawn frame (of the main
+///                                        scene unless named), the game against a bare window
 ///   paint                                the painting frame with its GPU upload and draw
 ///   bare                                 a bare window (the start-up comparison's other side)
 /// </summary>
@@ -23,7 +24,7 @@ public static class Program
                 using (var paint = new PaintingWindow()) paint.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Pellorine.Window.Bench startup [--runs N] [--program PATH] | paint | bare");
+                Console.Error.WriteLine("usage: Pellorine.Window.Bench startup [--runs N] [--program PATH] [--scene NAME] | paint | bare");
                 return 2;
         }
     }

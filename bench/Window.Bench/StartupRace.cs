@@ -16,10 +16,14 @@ public static class StartupRace
     {
         int runs = 9;
         string? program = null;
+        // The main scene by default, as the game shows it after its launch splash; "--scene Launch"
+        // times the program's own first scene.
+        string scene = "Main";
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--runs" && i + 1 < args.Length) runs = Math.Max(1, int.Parse(args[++i]));
             else if (args[i] == "--program" && i + 1 < args.Length) program = Path.GetFullPath(args[++i]);
+            else if (args[i] == "--scene" && i + 1 < args.Length) scene = args[++i];
         }
         program ??= DefaultProgram();
         if (!File.Exists(program)) { Console.Error.WriteLine($"No program at '{program}': build src/Pellorine first."); return 2; }
@@ -28,24 +32,24 @@ public static class StartupRace
 
         var bare = new List<double>(); var game = new List<double>();
         // One of each first, not counted: disk caches and the display server warm up.
-        Time(self, selfArgs); TimeGame(program);
+        Time(self, selfArgs); TimeGame(program, scene);
         for (int r = 0; r < runs; r++)
         {
             bare.Add(Time(self, selfArgs));
-            game.Add(TimeGame(program));
+            game.Add(TimeGame(program, scene));
         }
         double b = Median(bare), g = Median(game);
         Console.WriteLine($"Start-up to the first drawn frame, {runs} runs each, alternated:");
         Console.WriteLine($"  bare window  median {b:F3} s  ({string.Join(" ", bare.Select(x => x.ToString("F3")))})");
-        Console.WriteLine($"  game (Main)  median {g:F3} s  ({string.Join(" ", game.Select(x => x.ToString("F3")))})");
+        Console.WriteLine($"  game ({scene})  median {g:F3} s  ({string.Join(" ", game.Select(x => x.ToString("F3")))})");
         Console.WriteLine($"  ratio        {g / b:F2}");
         return 0;
     }
 
-    static double TimeGame(string program)
+    static double TimeGame(string program, string scene)
     {
         var data = Directory.CreateTempSubdirectory("pellorine-startup-");
-        try { return Time(program, ["--data-dir", data.FullName, "--frames", "3"]); }
+        try { return Time(program, ["--data-dir", data.FullName, "--frames", "3", "--scene", scene]); }
         finally { data.Delete(true); }
     }
 

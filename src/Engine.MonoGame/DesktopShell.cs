@@ -31,8 +31,9 @@ public sealed class DesktopShell : Game
     GpuTextureCache? _textures;
     DrawListRenderer? _renderer;
     SpriteBatch? _sprites;
-    // Loaded on a worker thread while the window opens: only the "nothing to show" label uses them.
-    Task<FontLibrary>? _fonts;
+    // Only the "nothing to show" label uses them, so they load when it is first drawn: reading the
+    // font files is no part of start-up.
+    readonly Lazy<FontLibrary> _fonts;
     Rectangle _viewport;
     int _frames;
     bool _resizing, _shutDown, _captured, _sceneDrawn, _firstFrameLogged;
@@ -53,18 +54,18 @@ public sealed class DesktopShell : Game
         TargetElapsedTime = TimeSpan.FromSeconds(ShellOptions.FixedFrameSeconds);
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
-        _fonts = Task.Run(() => FontLibrary.FromSystem(_world.Log));
+        _fonts = new Lazy<FontLibrary>(() => FontLibrary.FromSystem(_world.Log));
     }
 
     /// <summary>The letterboxed area of the window the engine draws into, in window pixels.</summary>
     public Rectangle Viewport => _viewport;
 
-    /// <summary>The fonts, once the window is up.</summary>
+    /// <summary>The fonts of the shell's own label, loaded at the first use.</summary>
     public FontLibrary? Fonts
     {
         get
         {
-            try { return _fonts?.GetAwaiter().GetResult(); }
+            try { return _fonts.Value; }
             catch (Exception e) { LogOnce("Loading the fonts", e); return null; }
         }
     }
@@ -238,7 +239,7 @@ public sealed class DesktopShell : Game
         _renderer?.Dispose();
         _textures?.Dispose();
         _sprites?.Dispose();
-        Fonts?.Dispose();
+        if (_fonts.IsValueCreated) _fonts.Value.Dispose();
         base.UnloadContent();
     }
 }
