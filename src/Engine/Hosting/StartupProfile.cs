@@ -18,11 +18,18 @@ public static class StartupProfile
             var temporary = AppPaths.ResolveTemporaryPath(Path.GetTempPath(), Environment.UserName);
             var folder = new AppPaths(temporary, temporary, temporary).TemporaryCachePath;
             ProfileOptimization.SetProfileRoot(folder);
-            ProfileOptimization.StartProfile(programName + ".startup");
+            ProfileOptimization.StartProfile(FileName(programName, AppContext.BaseDirectory));
         }
         catch (Exception)
         {
             // No writable temporary folder: start-up just compiles as it goes.
         }
+    }
+
+    /// <summary>One record per installed copy: copies of other builds would overwrite each other's.</summary>
+    internal static string FileName(string programName, string installFolder)
+    {
+        var hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(Path.GetFullPath(installFolder)));
+        return $"{programName}-{Convert.ToHexString(hash, 0, 4).ToLowerInvariant()}.startup";
     }
 }
