@@ -1,6 +1,7 @@
 // Stand-ins for types that other work brings; each goes when the real one arrives on main.
 using System.Runtime.CompilerServices;
 using Core.Base.UI;
+using Core.Mgrs;
 using Pellorine.Engine;
 using ZK;
 
@@ -44,6 +45,23 @@ namespace Pellorine.Game
 
         public void DestoryTool() { }
 
+        /// <summary>Set-up: the first screens; the home page stands for the play until the play controller lands.</summary>
+        public void InitController()
+        {
+            var ui = UIMgr.Ins;
+            if (ui is null) return;
+            var canvas = uiCanvas ?? ui.startPage?.Transform.Parent;
+            ui.ScreenParentHook ??= () => canvas;
+            Util.RayMaskHook ??= () => RayMask;
+            ui.OnOpen<TipsMgrUI>();
+            ui.OnOpen<UpdateUI>();
+            ui.OnOpen<HomePageUI>();
+        }
+
+        public void LoadProgress() => Fun.Log("CanvasController: no play yet; LoadProgress.", this);
+        public void OnBackToMain() => UIMgr.Ins?.OnOpen<HomePageUI>();
+        public void LoadDIYCharacterFromIndex(int position) { }
+
         public void DIYSaveProgress(bool isfirst) { }
 
         public void DeleteToolData(string toolName) { }
@@ -62,6 +80,8 @@ namespace Pellorine.Game
         public void OpenUpEye() { }
 
         public static void ClearDotLineRect() { }
+
+        public static void ResetAll() { }
     }
 
     /// <summary>The dress-up tool: only its sticker count is read here.</summary>
@@ -77,30 +97,8 @@ namespace Pellorine.Game
 
     public sealed class LevelFinishUI : BaseUI { }
     public sealed class DIYWindowUI : BaseUI { }
-    public sealed class QuitGameUI : BaseUI { }
     public sealed class CaptureUI : BaseUI { }
     public sealed class SelectCharUI : BaseUI { }
-    public sealed class SingleBtnPopupUI : BaseUI { }
 }
 
-namespace ZodiDu.Scripts.UI.TaskUI
-{
-    using ZodiDu.Scripts.Model;
 
-    public sealed class TaskDataModel : Singleton<TaskDataModel>
-    {
-        public TaskMatchItemConfigData curTaskMatchItemData = new();
-
-        public void SaveTempScore(string iconName) { }
-
-        public void RemoveTempScore() { }
-    }
-}
-
-namespace ZodiDu.Scripts.Model
-{
-    public sealed class SignInDataModel : Singleton<SignInDataModel>
-    {
-        public List<string> CurUnlockList { get; set; } = new();
-    }
-}

@@ -78,7 +78,7 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
     /// 4. RoleBGControl.Ins.OnInit(): the picture behind the role.
     /// 5. VibrateTest.Ins.OnInit(): reads the vibration setting.
     /// 6. SignInDataModel.Ins.OnInit(): the daily sign-in state.
-    /// Steps 2, 3, 4 and 6 join in their places as those services are built. A failing step is
+    /// Steps 3 and 4 join in their places as those services are built. A failing step is
     /// logged and the next still runs.
     /// </summary>
     void SetUpServices()
@@ -89,7 +89,9 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
             if (ui == null) Fun.LogError("GameRoot: no screen manager in the scene; screens cannot open.", this);
             else ui.OnInit();
         });
+        SetUp("CanvasController.InitController", () => CanvasController.Ins?.InitController());
         SetUp("VibrateTest.OnInit", () => VibrateTest.Ins.OnInit(World));
+        SetUp("SignInDataModel.OnInit", () => ZodiDu.Scripts.UI._SignInUI.SignInDataModel.Ins.OnInit());
     }
 
     void SetUp(string step, Action call)

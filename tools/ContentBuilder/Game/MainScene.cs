@@ -56,6 +56,9 @@ public static class MainScene
         ui.startPage = startPage;
         if (screenTemplates is not null) SetScreenSlots(ui, screenTemplates);
 
+        var play = new GameObject(world, "CanvasController");
+        play.AddComponent<CanvasController>().uiCanvas = canvas.Transform;
+
         // The activity's replies are addressed to this object by name.
         var plugin = new GameObject(world, PluginMgr.ObjectName);
         plugin.AddComponent<PluginMgr>();
@@ -64,7 +67,7 @@ public static class MainScene
         var debug = new GameObject(world, "GUITestMgr");
         debug.AddComponent<GUITestMgr>();
 
-        return new[] { camera, rootObject, localize, resources, audio, screens, canvas, plugin, debug };
+        return new[] { camera, rootObject, localize, resources, audio, screens, play, canvas, plugin, debug };
     }
 
     /// <summary>Fills the screen manager's slots that have a template, by screen class.</summary>
@@ -77,6 +80,17 @@ public static class MainScene
         ui.settingUI = T(ContentNames.Screens.SettingUI);
         ui.guidePanelUI = T(ContentNames.Screens.GuidePanelUI);
         ui.stepsDescriptionUI = T(ContentNames.Screens.StepsDescriptionUI);
+        ui.homePageUI = T(ContentNames.Screens.HomePageUI);
+        ui.taskUI = T(ContentNames.Screens.TaskUI);
+        ui.unlockUI = T(ContentNames.Screens.UnlockUI);
+        ui.loadingUI = T(ContentNames.Screens.LoadingUI);
+        ui.quitGameUI = T(ContentNames.Screens.QuitGameUI);
+        ui.updateUI = T(ContentNames.Screens.UpdateUI);
+        ui.singleBtnPopupUI = T(ContentNames.Screens.SingleBtnPopupUI);
+        ui.notificationMgrUI = T(ContentNames.Screens.NotificationMgrUI);
+        ui.tipsMgrUI = T(ContentNames.Screens.TipsMgrUI);
+        ui.assessUI = T(ContentNames.Screens.AssessUI);
+        ui.waitingUI = T(ContentNames.Screens.WaitingUI);
     }
 
     static GameObject MakeCamera(World world)
