@@ -78,7 +78,7 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
     /// 4. RoleBGControl.Ins.OnInit(): the picture behind the role.
     /// 5. VibrateTest.Ins.OnInit(): reads the vibration setting.
     /// 6. SignInDataModel.Ins.OnInit(): the daily sign-in state.
-    /// Steps 3 and 4 join in their places as those services are built. A failing step is
+    /// Step 4 joins in its place when it is built. A failing step is
     /// logged and the next still runs.
     /// </summary>
     void SetUpServices()
@@ -90,6 +90,7 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
             else ui.OnInit();
         });
         SetUp("CanvasController.InitController", () => CanvasController.Ins?.InitController());
+        SetUp("AntiAddictionMgr.CheckCertification", AntiAddictionMgr.CheckCertification);
         SetUp("VibrateTest.OnInit", () => VibrateTest.Ins.OnInit(World));
         SetUp("SignInDataModel.OnInit", () => ZodiDu.Scripts.UI._SignInUI.SignInDataModel.Ins.OnInit());
     }

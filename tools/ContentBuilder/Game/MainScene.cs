@@ -29,7 +29,8 @@ public static class MainScene
     /// <summary>The view's height in world units: the reference view at 100 pixels per unit.</summary>
     const float OrthographicSize = CanvasScaler.DefaultReferenceHeight / 100f / 2f;
 
-    public static IReadOnlyList<GameObject> Build(World world, IReadOnlyDictionary<string, Template>? screenTemplates = null)
+    public static IReadOnlyList<GameObject> Build(World world, IReadOnlyDictionary<string, Template>? screenTemplates = null,
+        Services.ServiceContent.Templates? services = null)
     {
         var camera = MakeCamera(world);
 
@@ -67,7 +68,9 @@ public static class MainScene
         var debug = new GameObject(world, "GUITestMgr");
         debug.AddComponent<GUITestMgr>();
 
-        return new[] { camera, rootObject, localize, resources, audio, screens, play, canvas, plugin, debug };
+        var objects = new List<GameObject> { camera, rootObject, localize, resources, audio, screens, play, canvas, plugin, debug };
+        if (services is not null) objects.Add(Services.ServiceScene.AntiAddiction(world, services));
+        return objects;
     }
 
     /// <summary>Fills the screen manager's slots that have a template, by screen class.</summary>
