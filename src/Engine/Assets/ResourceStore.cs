@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Pellorine.Engine;
 
 /// <summary>
@@ -84,6 +86,48 @@ public sealed class ResourceStore : IAssetProvider
                 catch (Exception) { /* the load reports it */ }
                 finally { lock (_gate) _prefetching.Remove(path); }
             });
+        }
+    }
+
+    /// <summary>
+    /// Reads ahead (see <see cref="Prefetch"/>) every picture that scene or template text (UTF-8
+    /// JSON) refers to as <c>{"asset": path, "type": "Texture2D"}</c> or <c>"Sprite"</c>, so a
+    /// template's pictures decode side by side while it is built. Text that is not JSON is ignored.
+    /// </summary>
+    public void PrefetchPicturesIn(ReadOnlySpan<byte> json)
+    {
+        if (json.StartsWith("\uFEFF"u8)) json = json[3..];
+        try
+        {
+            var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var open = new Stack<(string? Asset, string? Type)>();
+            string? property = null;
+            while (reader.Read())
+            {
+                switch (reader.TokenType)
+                {
+                    case JsonTokenType.PropertyName:
+                        property = reader.GetString();
+                        continue;
+                    case JsonTokenType.StartObject:
+                        open.Push((null, null));
+                        break;
+                    case JsonTokenType.EndObject:
+                        var (asset, type) = open.Pop();
+                        if (asset is not null && type == nameof(Texture2D)) Prefetch(asset, typeof(Texture2D));
+                        else if (asset is not null && type == nameof(Sprite)) Prefetch(asset, typeof(Sprite));
+                        break;
+                    case JsonTokenType.String when open.Count > 0 && property is "asset" or "type":
+                        var (a, t) = open.Pop();
+                        open.Push(property == "asset" ? (reader.GetString(), t) : (a, reader.GetString()));
+                        break;
+                }
+                property = null;
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            // Not JSON: its load reports that.
         }
     }
 
@@ -194,6 +238,7 @@ public sealed class ResourceStore : IAssetProvider
         try
         {
             var data = File.ReadAllBytes(file);
+            if (kind == AssetKind.Template) PrefetchPicturesIn(data);
             if (kind != AssetKind.Atlas) return new AssetBytes(kind, name, data);
             return ReadAtlas(path, name, file, data, out error);
         }

@@ -42,30 +42,10 @@ public sealed class SceneFiles
         {
             try
             {
-                if (!File.Exists(path)) return;
-                var node = JsonNode.Parse(File.ReadAllText(path));
-                if (node is not null) PrefetchIn(node, resources);
+                if (File.Exists(path)) resources.PrefetchPicturesIn(File.ReadAllBytes(path));
             }
             catch (Exception) { /* the scene's load reports it */ }
         });
-    }
-
-    // Asset references are objects {"asset": name, "type": type name}.
-    static void PrefetchIn(JsonNode node, ResourceStore resources)
-    {
-        if (node is JsonArray array)
-        {
-            foreach (var item in array) if (item is not null) PrefetchIn(item, resources);
-            return;
-        }
-        if (node is not JsonObject obj) return;
-        if (obj["asset"] is JsonValue a && a.TryGetValue<string>(out var name) && obj["type"] is JsonValue t && t.TryGetValue<string>(out var type))
-        {
-            if (type == nameof(Texture2D)) resources.Prefetch(name, typeof(Texture2D));
-            else if (type == nameof(Sprite)) resources.Prefetch(name, typeof(Sprite));
-            return;
-        }
-        foreach (var (_, value) in obj) if (value is not null) PrefetchIn(value, resources);
     }
 
     /// <summary>A <see cref="SceneManager.SceneSource"/>: false when there is no such scene file.</summary>
