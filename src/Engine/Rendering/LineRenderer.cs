@@ -28,11 +28,11 @@ public sealed class LineRenderer : Renderer
         set => Array.Resize(ref _positions, Math.Max(0, value));
     }
 
-    public float StartWidth { get; set; } = 0.1f;
-    public float EndWidth { get; set; } = 0.1f;
+    [Serialized] public float StartWidth { get; set; } = 0.1f;
+    [Serialized] public float EndWidth { get; set; } = 0.1f;
     public float WidthMultiplier { get; set; } = 1f;
-    public Color StartColor { get; set; } = Color.White;
-    public Color EndColor { get; set; } = Color.White;
+    [Serialized] public Color StartColor { get; set; } = Color.White;
+    [Serialized] public Color EndColor { get; set; } = Color.White;
 
     /// <summary>Both end colours at once; reads the start colour.</summary>
     public Color Color
