@@ -9,7 +9,9 @@ namespace Pellorine.Engine.MonoGame;
 /// <c>--press-key-at FRAME:KEY</c> (for automated runs: the key goes down in that frame, counted from
 /// 1, and up in the next), <c>--click-at FRAME:X,Y</c> (for automated runs, repeatable: a click of
 /// the primary button at a point in design pixels of the 1080 x 2100 portrait from the top left,
-/// pressed in that frame and released in the next). Unknown arguments are left to others.
+/// pressed in that frame and released in the next), <c>--input-script FILE</c> (pointer, key and
+/// screenshot events by frame, see <see cref="InputScript"/>; the window's own mouse and keyboard
+/// are then ignored). Unknown arguments are left to others.
 /// </summary>
 public sealed record ShellOptions
 {
@@ -25,6 +27,8 @@ public sealed record ShellOptions
     public string Title { get; init; } = "Pellorine";
     /// <summary>A scripted key press; none without <c>--press-key-at</c>.</summary>
     public KeyPressAt? PressKeyAt { get; init; }
+    /// <summary>Scripted input, read whole before the window opens; none without <c>--input-script</c>.</summary>
+    public InputScript? Script { get; init; }
     /// <summary>Scripted clicks, in the order given; empty without <c>--click-at</c>.</summary>
     public IReadOnlyList<ClickAt> Clicks { get; init; } = Array.Empty<ClickAt>();
 
@@ -65,6 +69,12 @@ public sealed record ShellOptions
                     }
                     options = options with { PressKeyAt = at };
                     break;
+                case "--input-script":
+                    if (!TryValue(args, ref i, out var scriptPath)) { error = "--input-script needs a file."; return null; }
+                    var script = InputScript.Load(scriptPath, out var scriptError);
+                    if (script is null) { error = "--input-script " + scriptError; return null; }
+                    options = options with { Script = script };
+                    break;
                 case "--click-at":
                     if (!TryValue(args, ref i, out var click) || ClickAt.Parse(click) is not { } c)
                     {
@@ -89,7 +99,7 @@ public sealed record ShellOptions
         foreach (var a in args)
         {
             int eq = a.IndexOf('=');
-            if (eq > 0 && a[..eq] is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--press-key-at" or "--click-at") { list.Add(a[..eq]); list.Add(a[(eq + 1)..]); }
+            if (eq > 0 && a[..eq] is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--press-key-at" or "--click-at" or "--input-script") { list.Add(a[..eq]); list.Add(a[(eq + 1)..]); }
             else list.Add(a);
         }
         return list;

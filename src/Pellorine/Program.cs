@@ -15,11 +15,20 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupProfile.Start("Pellorine");
+        // The font search runs while the engine and the window start.
+        Engine.UI.SystemFonts.DiscoverInBackground();
         var options = ShellOptions.Parse(args, out var error);
         var phone = DesktopSideOptions.Parse(args, out var phoneError);
         if (options is null || phone is null)
         {
             Console.Error.WriteLine(error ?? phoneError);
+            return 2;
+        }
+        if (DebugRole(args, out error) is { } debugRole) Pellorine.Game.GameRoot.CommandLineDebugRole = debugRole;
+        else if (error is not null)
+        {
+            Console.Error.WriteLine(error);
             return 2;
         }
         GameRoot.EnvironmentOverride = phone.Environment;
@@ -47,6 +56,22 @@ public static class Program
             host.World.Log.Error($"The window could not run: {e.Message}");
             return 1;
         }
+    }
+
+    /// <summary>"--debug-role INDEX:LEVEL" (or "--debug-role=INDEX:LEVEL"): start play at that role and level.</summary>
+    static (int Role, int Level)? DebugRole(string[] args, out string? error)
+    {
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string? value = args[i] == "--debug-role" ? (i + 1 < args.Length ? args[i + 1] : null)
+                : args[i].StartsWith("--debug-role=", StringComparison.Ordinal) ? args[i]["--debug-role=".Length..] : null;
+            if (value is null && args[i] != "--debug-role") continue;
+            if (Pellorine.Game.GameRoot.ParseDebugRole(value) is { } parsed) return parsed;
+            error = "--debug-role needs INDEX:LEVEL, a role index of -1 or more and a level index of 0 or more (for example -1:0).";
+            return null;
+        }
+        return null;
     }
 
     /// <summary>The game's and the demos' assemblies, whose components scene and template data may create.</summary>

@@ -39,7 +39,10 @@ public sealed class EngineHost : IDisposable
         world.Device = Platform.DeviceInfo.Detect();
         world.Prefs = options.InMemoryPreferences ? PreferenceStore.InMemory(log) : PreferenceStore.Open(paths.PreferencesFilePath, log);
         world.Resources = new ResourceStore(world, paths.ResourcesPath);
-        new SceneFiles(paths.ScenesPath, world.Resources).Install(world);
+        var scenes = new SceneFiles(paths.ScenesPath, world.Resources);
+        scenes.Install(world);
+        // The first scene's pictures decode on worker threads while the window opens.
+        if (!string.IsNullOrEmpty(options.StartScene)) scenes.PrefetchPictures(options.StartScene, world.Resources);
         foreach (var asm in options.ComponentAssemblies) world.Types.RegisterAssembly(asm);
         if (options.NativeSide is not null) world.Native.Side = options.NativeSide;
 
@@ -47,11 +50,57 @@ public sealed class EngineHost : IDisposable
         return host;
     }
 
+    /// <summary>Frames run so far; an input script's frame numbers count them from 1.</summary>
+    public int FrameCount { get; private set; }
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/>.</summary>
     public void Frame(float deltaSeconds)
     {
         if (_shutDown) return;
+        FrameCount++;
         World.RunFrame(deltaSeconds);
+    }
+
+    /// <summary>
+    /// Runs frames up to the script's last one (or <paramref name="untilFrame"/>), feeding each its
+    /// scripted input; a shot saves that frame's screen as PNG. With <paramref name="realTime"/> each
+    /// frame also lasts a 60th of a second of wall time, as in the window, so file and web work
+    /// finishes by the same frame there and here. Relative shot paths are taken under
+    /// <paramref name="shotFolder"/> when one is given.
+    /// </summary>
+    public void RunScript(InputScript script, int? untilFrame = null, bool realTime = true, string? shotFolder = null)
+    {
+        const float dt = 1f / 60f;
+        int last = untilFrame ?? script.LastFrame, first = FrameCount;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (FrameCount < last && !_shutDown)
+        {
+            int frame = FrameCount + 1;
+            var shots = script.Feed(World, frame);
+            Frame(dt);
+            foreach (var path in shots) SaveScreen(shotFolder is null ? path : Path.Combine(shotFolder, path));
+            if (realTime)
+            {
+                var due = TimeSpan.FromSeconds((frame - first) * (double)dt);
+                var ahead = due - clock.Elapsed;
+                if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+            }
+        }
+    }
+
+    /// <summary>The screen as the software rasteriser draws it, written as a PNG file.</summary>
+    public void SaveScreen(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(path, ImageCodec.EncodePng(ScreenCapture.Capture(World)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            World.Log.Error($"Screenshot {path} not written: {e.Message}");
+        }
     }
 
     /// <summary>Runs frames of a fixed delta (60 per second by default).</summary>

@@ -20,7 +20,7 @@ public sealed class LineRenderer : Renderer
     /// <summary>Upper bound of quads per line, so a tiny tile on a long line cannot stall a frame.</summary>
     public const int MaxQuads = 20000;
 
-    Vector3[] _positions = Array.Empty<Vector3>();
+    [Serialized] Vector3[] _positions = Array.Empty<Vector3>();
 
     public int PositionCount
     {
@@ -30,7 +30,7 @@ public sealed class LineRenderer : Renderer
 
     [Serialized] public float StartWidth { get; set; } = 0.1f;
     [Serialized] public float EndWidth { get; set; } = 0.1f;
-    public float WidthMultiplier { get; set; } = 1f;
+    [Serialized] public float WidthMultiplier { get; set; } = 1f;
     [Serialized] public Color StartColor { get; set; } = Color.White;
     [Serialized] public Color EndColor { get; set; } = Color.White;
 
@@ -42,15 +42,15 @@ public sealed class LineRenderer : Renderer
     }
 
     /// <summary>Joins the last point back to the first.</summary>
-    public bool Loop { get; set; }
+    [Serialized] public bool Loop { get; set; }
     /// <summary>Positions are world points; otherwise they are local to this object.</summary>
-    public bool UseWorldSpace { get; set; } = true;
+    [Serialized] public bool UseWorldSpace { get; set; } = true;
     /// <summary>Drawn texture; none draws plain colour (or the built-in dot when dotted).</summary>
     public Texture2D? Texture { get; set; }
-    public LineTextureMode TextureMode { get; set; }
-    public bool Dotted { get; set; }
+    [Serialized] public LineTextureMode TextureMode { get; set; }
+    [Serialized] public bool Dotted { get; set; }
     /// <summary>Distance between dot starts along the line; 0 means twice the line's width there.</summary>
-    public float DotSpacing { get; set; }
+    [Serialized] public float DotSpacing { get; set; }
 
     public void SetPosition(int index, Vector3 position)
     {

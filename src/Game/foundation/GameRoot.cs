@@ -28,6 +28,24 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
     /// <summary>Read the configuration files from the packaged copies only.</summary>
     public bool loadLocal;
 
+    /// <summary>
+    /// Role and level the program was told to start at ("--debug-role INDEX:LEVEL"): start-up turns
+    /// the debug switch on with them. None leaves the scene's values.
+    /// </summary>
+    public static (int Role, int Level)? CommandLineDebugRole { get; set; }
+
+
+    /// <summary>"INDEX:LEVEL", a role index (-1 is the first-play role) and a level index of 0 or more; none when malformed.</summary>
+    public static (int Role, int Level)? ParseDebugRole(string? text)
+    {
+        var parts = (text ?? "").Split(':');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var role) || role < -1
+            || !int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level))
+            return null;
+        return (role, level);
+    }
+
     /// <summary>The configuration routine start-up waits on; none means the configuration manager.</summary>
     public IConfigLoader? ConfigLoader { get; set; }
 
@@ -37,7 +55,7 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
     /// </summary>
     public static Environment? EnvironmentOverride { get; set; }
 
-    static GameRoot() => StaticInstances.Register(() => EnvironmentOverride = null);
+    static GameRoot() => StaticInstances.Register(() => { EnvironmentOverride = null; CommandLineDebugRole = null; });
 
     protected override void Wake()
     {
@@ -60,6 +78,7 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
 
     IEnumerator StartUp()
     {
+        if (CommandLineDebugRole is { } debug) (DebugModel, testCharIndex, testLevelIndex) = (true, debug.Role, debug.Level);
         QualityAdapt();
 
         var loader = ConfigLoader ?? ConfigMgr.Ins;
@@ -78,8 +97,7 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
     /// 4. RoleBGControl.Ins.OnInit(): the picture behind the role.
     /// 5. VibrateTest.Ins.OnInit(): reads the vibration setting.
     /// 6. SignInDataModel.Ins.OnInit(): the daily sign-in state.
-    /// Step 4 joins in its place when it is built. A failing step is
-    /// logged and the next still runs.
+    /// A failing step is logged and the next still runs.
     /// </summary>
     void SetUpServices()
     {
@@ -89,8 +107,14 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
             if (ui == null) Fun.LogError("GameRoot: no screen manager in the scene; screens cannot open.", this);
             else ui.OnInit();
         });
-        SetUp("CanvasController.InitController", () => CanvasController.Ins?.InitController());
+        SetUp("CanvasController.InitController", () =>
+        {
+            var play = CanvasController.Ins;
+            if (play == null) Fun.LogError("GameRoot: no play controller in the scene; play cannot start.", this);
+            else play.InitController();
+        });
         SetUp("AntiAddictionMgr.CheckCertification", AntiAddictionMgr.CheckCertification);
+        SetUp("RoleBGControl.OnInit", () => ZodiDu.Scripts.UI.RoleBGControl.Ins?.OnInit());
         SetUp("VibrateTest.OnInit", () => VibrateTest.Ins.OnInit(World));
         SetUp("SignInDataModel.OnInit", () => ZodiDu.Scripts.UI._SignInUI.SignInDataModel.Ins.OnInit());
     }

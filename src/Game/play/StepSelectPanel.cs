@@ -135,11 +135,13 @@ public sealed class StepSelectPanel : BaseUI
         return -IconStep * t;
     }
 
-    /// <summary>
-    /// Takes the layers of the named tool off the role again (the free-mode undo table). The table
-    /// comes with the play controller's restore table; until then leaving a tool changes no layer.
-    /// </summary>
-    public void SetLevelState(string toolName) => Fun.Log($"StepSelectPanel.SetLevelState({toolName})", this);
+    /// <summary>Takes the layers of the named tool off the role again, back to her template's look (the free-mode undo table).</summary>
+    public void SetLevelState(string toolName)
+    {
+        var cc = CanvasController.Ins;
+        if (!Alive(cc)) return;
+        LevelStates.Undo(cc!.charLayerMode, World.Prefs, cc.curCharacterT?.GameObject.Name ?? cc.curRoleName, toolName, cc.ShownInTemplate);
+    }
 
     /// <summary>Whether the free-mode tool index is among the finished tools of "diymakeup_progress".</summary>
     public static bool IsFreeToolFinished(PreferenceStore prefs, int toolIndex)

@@ -69,7 +69,6 @@ public sealed class FinishPieceTests : IDisposable
         Assert.Same(photo, ui.mainIcon!.Texture);
 
         ui.OnClickNextBtn();
-        Assert.Equal(1, C.nextLevelCalls);
         _rig.Host.Step(60);
         Assert.False(ui.activeSelf);
         Assert.Equal((50, 50), (photo.Width, photo.Height));
@@ -85,8 +84,9 @@ public sealed class FinishPieceTests : IDisposable
 
         Assert.False(ui.progressBarImg!.Transform.Parent!.GameObject.ActiveSelf);
         Assert.Equal(LevelZeroLikes, World.Prefs.GetInt(Key));
+        _rig.UI.OnClose<HomePageUI>();
         ui.OnClickNextBtn();
-        Assert.Equal((1, 0), (C.backToMainCalls, C.nextLevelCalls));
+        Assert.True(_rig.UI.GetUI<HomePageUI>()!.activeSelf);
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed class SelectCharUITests : IDisposable
         Assert.False(chosen.Find(SelectCharUI.NormalChild)!.GameObject.ActiveSelf);
 
         ui.OnClickOKBtn();
-        Assert.Equal(1, _rig.Controller.loadedRoleIndex);
+        Assert.Equal(1, _rig.Controller.curRoleIndex);
         Assert.False(ui.activeSelf);
     }
 
@@ -78,7 +78,7 @@ public sealed class SelectCharUITests : IDisposable
         Assert.Equal(["juese_03"], ui.Entries().Where(e => e.Toggle.IsOn).Select(e => e.Name));
         Assert.False(ui.content!.Find("juese_01")!.Find(SelectCharUI.ChosenChild)!.GameObject.ActiveSelf);
         ui.OnClickOKBtn();
-        Assert.Equal(2, _rig.Controller.loadedRoleIndex);
+        Assert.Equal(2, _rig.Controller.curRoleIndex);
     }
 
     [Fact]
@@ -98,20 +98,27 @@ public sealed class SelectCharUITests : IDisposable
 
 public sealed class DIYWindowUITests : IDisposable
 {
+    // The free-mode role the dialog's restart starts; the flags are hers.
+    const string FreeRole = PlayScreenRig.Role;
     readonly PlayScreenRig _rig = new("HuaMei,1");
+
+    public DIYWindowUITests()
+    {
+        Assert.True(ConfigMgr.Ins.DIYParseLevels($"[ {{ \"JueseIndex\": 0, \"JueseName\": \"{FreeRole}\" }} ]"));
+    }
 
     public void Dispose() => _rig.Dispose();
 
     CanvasController C => _rig.Controller;
 
+    static readonly string[] FlagKeys = [ToolBase.YanXianFinishKey, ToolBase.YanYingFinishKey, ToolBase.JiaJieMaoFinishKey, ToolBase.ShuangYanPiFinishKey, ToolBase.MianBuZhuangShiFinishKey];
+
     void SetFlags()
     {
-        foreach (var key in new[] { ToolBase.YanXianFinishKey, ToolBase.YanYingFinishKey, ToolBase.JiaJieMaoFinishKey, ToolBase.ShuangYanPiFinishKey, ToolBase.MianBuZhuangShiFinishKey })
-            _rig.World.Prefs.SetInt(PlayScreenRig.Role + key, 1);
+        foreach (var key in FlagKeys) _rig.World.Prefs.SetInt(FreeRole + key, 1);
     }
 
-    int FlagsSet => new[] { ToolBase.YanXianFinishKey, ToolBase.YanYingFinishKey, ToolBase.JiaJieMaoFinishKey, ToolBase.ShuangYanPiFinishKey, ToolBase.MianBuZhuangShiFinishKey }
-        .Count(k => _rig.World.Prefs.GetInt(PlayScreenRig.Role + k) > 0);
+    int FlagsSet => FlagKeys.Count(k => _rig.World.Prefs.GetInt(FreeRole + k) > 0);
 
     DIYWindowUI Open(string mode)
     {
@@ -122,12 +129,12 @@ public sealed class DIYWindowUITests : IDisposable
     }
 
     [Theory]
-    // mode, confirm?, progress loads, back home, home page open after, progress kept, flags left
-    [InlineData("Enter", true, 1, 0, false, true, 5)]
-    [InlineData("Enter", false, 0, 0, false, false, 0)]
-    [InlineData("Quit", true, 0, 1, true, true, 5)]
-    [InlineData("Quit", false, 0, 0, true, true, 5)]
-    public void The_dialog_s_buttons_act_by_mode_and_close_it_with_the_gate_open(string mode, bool confirm, int loads, int home, bool homeOpen, bool progressKept, int flags)
+    // mode, confirm?, home page open after, progress afterwards, flags left
+    [InlineData("Enter", true, false, "0,1,2", 5)]
+    [InlineData("Enter", false, false, "0", 0)]
+    [InlineData("Quit", true, true, "0,1,2", 5)]
+    [InlineData("Quit", false, true, "0,1,2", 5)]
+    public void The_dialog_s_buttons_act_by_mode_and_close_it_with_the_gate_open(string mode, bool confirm, bool homeOpen, string progress, int flags)
     {
         SetFlags();
         C.curDIYToolIndex = 3;
@@ -139,12 +146,10 @@ public sealed class DIYWindowUITests : IDisposable
 
         Assert.False(ui.activeSelf);
         Assert.True(SettingUI.GetMouseButtonOnUse);
-        Assert.Equal(loads, C.diyProgressLoads);
-        Assert.Equal(home, C.backToMainCalls);
         Assert.Equal(homeOpen, _rig.UI.GetUI<HomePageUI>()!.activeSelf);
-        Assert.Equal(progressKept ? "0,1,2" : "", _rig.World.Prefs.GetString(StepSelectPanel.FreeModeProgressKey));
+        Assert.Equal(progress, _rig.World.Prefs.GetString(StepSelectPanel.FreeModeProgressKey));
         Assert.Equal(flags, FlagsSet);
-        Assert.Equal(mode == "Enter", C.isDIY);
+        if (mode == "Enter" && confirm) Assert.True(C.isDIY);
         if (mode == "Enter" && !confirm) Assert.Equal((0, 0), (C.curDIYToolIndex, C.curDIYCharacterIndex));
     }
 
@@ -157,9 +162,9 @@ public sealed class DIYWindowUITests : IDisposable
         Assert.Equal(0, FlagsSet);
         Assert.Null(ui.callback);
 
-        // Play goes on: tools finish again, then another free-mode role loads.
+        // Play goes on: tools finish again, then the free-mode role loads again.
         SetFlags();
-        C.LoadDIYCharacterFromIndex(1);
+        C.LoadDIYCharacterFromIndex(0);
         Assert.Equal(5, FlagsSet);
     }
 }

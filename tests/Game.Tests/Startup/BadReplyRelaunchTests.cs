@@ -65,6 +65,9 @@ public sealed class BadReplyRelaunchTests : IDisposable
             Assert.StartsWith("juese_", firstRole);
 
             var cycle = config.ConfigModel!.allSignConfigDatas[0];
+            // Start-up's play controller loads the first role itself: let it finish, then load afresh.
+            Assert.True(second.StepUntil(() => CanvasController.Ins?.curLevel is { } placed && Pellorine.Engine.EngineObject.Alive(placed), timeoutSeconds: 30), "start-up's role load did not end");
+            ResMgr.Ins!.ClearCharData();
             ResMgr.Ins!.SignInStateHook = () => new SignInState(false, cycle.unlockAssetList[0], cycle.key);
             CharResData? role = null;
             bool failed = false;

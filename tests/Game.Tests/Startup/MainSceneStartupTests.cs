@@ -41,6 +41,8 @@ public sealed class MainSceneStartupTests : IDisposable
     public void Without_a_server_start_up_reads_the_packaged_configuration_and_runs_its_steps_in_order()
     {
         _game.World.Prefs.SetInt(VibrateTest.VibrateOnKey, 0);
+        // A player with a completed role: the play controller opens the home page and loads no role from the empty bundle list.
+        _game.World.Prefs.SetInt("TotalCompleteRoleNum", 1);
         _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
 
         bool done = _game.StepUntil(() => GameRoot.Ins is { StartupDone: true }, timeoutSeconds: 30);
@@ -144,7 +146,7 @@ public sealed class MainSceneStartupTests : IDisposable
     }
 
     [Fact]
-    public void The_in_play_and_settings_screens_open_from_the_templates_in_their_slots()
+    public void The_in_play_settings_and_finish_screens_open_from_the_templates_in_their_slots()
     {
         _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
         _game.Step(2);
@@ -152,11 +154,16 @@ public sealed class MainSceneStartupTests : IDisposable
         ui.OnInit();
         var canvas = ui.startPage!.Transform.Parent!;
         ui.ScreenParentHook = () => canvas;
+        // The result screen's unlock notices count as shown, so only the screens under test open.
+        _game.World.Prefs.SetInt(ZodiDu.Scripts.UI.RoleFinishUI.ChooserNoticeFlag, 1);
+        _game.World.Prefs.SetInt(ZodiDu.Scripts.UI.RoleFinishUI.FreeModeNoticeFlag, 1);
 
         var opened = new Core.Base.UI.BaseUI?[]
         {
             ui.OnOpen<ZodiDu.Scripts.UI.MainUI>(), ui.OnOpen<ZodiDu.Scripts.UI.ToolSelectUI>(), ui.OnOpen<StepSelectPanel>(),
             ui.OnOpen<SettingUI>(), ui.OnOpen<StepsDescriptionUI>(ValueTuple.Create("")), ui.OnOpen<GuidePanelUI>(),
+            ui.OnOpen<ZodiDu.Scripts.UI.LevelFinishUI.LevelFinishUI>(), ui.OnOpen<ZodiDu.Scripts.UI.CaptureUI>(),
+            ui.OnOpen<ZodiDu.Scripts.UI.RoleFinishUI>(), ui.OnOpen<ZodiDu.Scripts.UI.GalleryUI.GalleryUI>(),
             ui.OnOpen<DIYWindowUI>(("", "", "", DIYWindowUI.QuitMode)), ui.OnOpen<HolidayUI>(),
         };
 

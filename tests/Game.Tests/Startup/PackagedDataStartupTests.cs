@@ -13,13 +13,18 @@ using TextTable = Pellorine.ContentBuilder.Data.TextTable;
 
 namespace Pellorine.Game.Tests.Startup;
 
-/// <summary>The whole packaged content (bundles, their list, the configuration and the text table), built once.</summary>
+/// <summary>
+/// The whole packaged content (bundles, their list, the configuration and the text table, the main
+/// scene with its tool templates), built once, with the brush stamp the eyebrow pencil paints with.
+/// </summary>
 public sealed class PackagedContent : IDisposable
 {
     public PackagedContent()
     {
         GameContent.Build(Folder, TextWriter.Null);
         MainContent.Build(Folder, TextWriter.Null);
+        using var brush = Pellorine.ContentBuilder.Builtin.Capture.BrushStamps.Soft();
+        new Pellorine.ContentBuilder.Builtin.ResourceFiles(Folder).WritePng(Pellorine.ContentBuilder.Builtin.BuiltinPaths.BrushSoft, brush);
     }
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("pellorine-packaged-").FullName;
@@ -122,6 +127,9 @@ public sealed class PackagedDataStartupTests : IDisposable
         // The first-play role comes out of her bundle with the parts the play reads, and with the
         // sign-in bundle of the first cycle, her first day's items unlocked (the sign-in screen is not here yet).
         var cycle = config.ConfigModel.allSignConfigDatas[0];
+        // Start-up's play controller loads the first role itself: let it finish, then load afresh.
+        Assert.True(game.StepUntil(() => CanvasController.Ins?.curLevel is { } placed && Pellorine.Engine.EngineObject.Alive(placed), timeoutSeconds: 30), "start-up's role load did not end");
+        ResMgr.Ins!.ClearCharData();
         ResMgr.Ins!.SignInStateHook = () => new SignInState(false, cycle.unlockAssetList[0], cycle.key);
         CharResData? role = null;
         bool failed = false;

@@ -35,3 +35,24 @@ public class KeyPressOptionTests
     public void Without_the_switch_no_key_is_pressed()
         => Assert.Null(ShellOptions.Parse(["--frames", "3"], out _)!.PressKeyAt);
 }
+
+public class InputScriptOptionTests
+{
+    [Fact]
+    public void An_input_script_is_read_whole_before_the_window_opens_and_a_bad_line_refuses_the_start()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, "5 down 10 20\n6 up 10 20\n");
+            var o = ShellOptions.Parse(["--input-script", file], out var error);
+            Assert.Null(error);
+            Assert.Equal(6, o!.Script!.LastFrame);
+
+            File.WriteAllText(file, "5 down 10 20\n6 up ten 20\n");
+            Assert.Null(ShellOptions.Parse([$"--input-script={file}"], out error));
+            Assert.Contains(":2: ", error);
+        }
+        finally { File.Delete(file); }
+    }
+}

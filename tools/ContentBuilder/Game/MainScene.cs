@@ -55,10 +55,11 @@ public static class MainScene
         var screens = new GameObject(world, "UIMgr");
         var ui = screens.AddComponent<UIMgr>();
         ui.startPage = startPage;
-        if (screenTemplates is not null) SetScreenSlots(ui, screenTemplates);
-
-        var play = new GameObject(world, "CanvasController");
-        play.AddComponent<CanvasController>().uiCanvas = canvas.Transform;
+        if (screenTemplates is not null)
+        {
+            SetScreenSlots(ui, screenTemplates);
+            Screens.Finish.FinishScreensContent.SetSlots(ui, screenTemplates);
+        }
 
         // The activity's replies are addressed to this object by name.
         var plugin = new GameObject(world, PluginMgr.ObjectName);
@@ -68,7 +69,8 @@ public static class MainScene
         var debug = new GameObject(world, "GUITestMgr");
         debug.AddComponent<GUITestMgr>();
 
-        var objects = new List<GameObject> { camera, rootObject, localize, resources, audio, screens, play, canvas, plugin, debug };
+        var objects = new List<GameObject> { camera, rootObject, localize, resources, audio, screens, canvas, plugin, debug };
+        objects.AddRange(Play.PlayObjects.Build(world, camera, canvas));
         if (services is not null) objects.Add(Services.ServiceScene.AntiAddiction(world, services));
         return objects;
     }

@@ -1,3 +1,4 @@
+using LevelFinishUI = ZodiDu.Scripts.UI.LevelFinishUI.LevelFinishUI;
 using Core.Base.UI;
 using Core.Mgrs;
 using Pellorine.ContentBuilder.Game.Screens;
@@ -41,6 +42,18 @@ public sealed class PlayScreenRig : IDisposable
 
         var ui = new GameObject(world, "UIMgr").AddComponent<UIMgr>();
         ui.ScreenParentHook = () => Canvas;
+        SetInPlayTemplates(ui, world);
+        ui.homePageUI = StandIn<HomePageUI>();
+        ui.levelFinishUI = StandIn<LevelFinishUI>();
+        ui.quitGameUI = StandIn<QuitGameUI>();
+        ui.singleBtnPopupUI = StandIn<SingleBtnPopupUI>();
+        ui.OnInit();
+        UI = ui;
+    }
+
+    /// <summary>Fills the screen manager's slots of the in-play screens with the content builder's templates.</summary>
+    public static void SetInPlayTemplates(UIMgr ui, World world)
+    {
         var templates = PlayScreensContent.Templates(world, _sprites ??= ScreenSprites.Paint());
         ui.mainUI = templates[ContentNames.Screens.MainUI];
         ui.toolSelectUI = templates[ContentNames.Screens.ToolSelectUI];
@@ -52,12 +65,6 @@ public sealed class PlayScreenRig : IDisposable
         ui._diyWindowUIUI = templates[ContentNames.Screens.DIYWindowUI];
         ui.holidayUI = templates[ContentNames.Screens.HolidayUI];
         ui.signInUI = templates[ContentNames.Screens.SignInUI];
-        ui.homePageUI = StandIn<HomePageUI>();
-        ui.levelFinishUI = StandIn<LevelFinishUI>();
-        ui.quitGameUI = StandIn<QuitGameUI>();
-        ui.singleBtnPopupUI = StandIn<SingleBtnPopupUI>();
-        ui.OnInit();
-        UI = ui;
     }
 
     public GameHost Host { get; } = new();

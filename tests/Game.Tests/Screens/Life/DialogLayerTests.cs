@@ -16,6 +16,8 @@ public sealed class DialogLayerTests : IDisposable
     public DialogLayerTests()
     {
         MainContent.Build(_game.ContentPath, TextWriter.Null);
+        // A player with a completed role: start-up opens the home page and loads no role behind the loading screen.
+        _game.World.Prefs.SetInt("TotalCompleteRoleNum", 1);
         _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
         _game.Step(2);
         UIMgr.Ins!.OnInit();

@@ -87,7 +87,7 @@ public static class ScreenArt
         Ink.Line(c, body, border, 4);
     });
 
-    static SKBitmap TopPanel(int w, int h, float r) => Picture.Draw(w, h, c =>
+    internal static SKBitmap TopPanel(int w, int h, float r) => Picture.Draw(w, h, c =>
     {
         using var body = Shapes.Round(0, 6, w, h + r, r);
         Ink.Fill(c, body, Ink.Vertical(0, h, [new SKColor(0xFF, 0xF4, 0xF8, 240), new SKColor(0xF1, 0xE8, 0xFB, 240)]));

@@ -1,0 +1,88 @@
+using Core.Mgrs;
+using Pellorine.Engine;
+using Pellorine.Engine.Logging;
+using Pellorine.Engine.Platform;
+using Pellorine.Game.Tests.Startup;
+using ZodiDu.Scripts;
+using ZodiDu.Scripts.UI;
+using MainScene = Pellorine.ContentBuilder.Game.MainScene;
+
+namespace Pellorine.Game.Tests.Play.Core;
+
+/// <summary>
+/// The game started headless on its packaged content and played by the input script the window
+/// run uses: the first-play role's eyebrow pencil from the style pick to the next-tool button.
+/// </summary>
+[Collection(PackagedContentTests.Name)]
+public sealed class PlaythroughTests : IDisposable
+{
+    public const string Script = "FirstBrow.input";
+
+    readonly string? _hostBefore = Environment.GetEnvironmentVariable(AppConst.AssetHostVariable);
+    readonly GameHost _game = new(new DeviceInfo { SystemMemoryMB = 4096, IsAndroid = true, SystemLanguage = SystemLanguages.English });
+    readonly string _shots = Directory.CreateTempSubdirectory("pellorine-shots-").FullName;
+
+    public PlaythroughTests(PackagedContent content)
+    {
+        Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, "127.0.0.1:" + PackagedDataStartupTests.ClosedPort());
+        content.CopyTo(_game.ContentPath);
+    }
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, _hostBefore);
+        _game.Dispose();
+        try { Directory.Delete(_shots, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void The_script_paints_both_brows_of_the_picked_style_and_reaches_the_next_tool_button()
+    {
+        var script = InputScript.Load(Path.Combine(AppContext.BaseDirectory, Script), out var error);
+        Assert.True(script is not null, error);
+        GameRoot.CommandLineDebugRole = (-1, 0);
+        _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
+
+        // Up to the win shot: the pencil has done both brows and left.
+        _game.Host.RunScript(script!, untilFrame: 1190, shotFolder: _shots);
+        var cc = CanvasController.Ins!;
+        var layers = cc.charLayerMode!;
+        var prefs = _game.World.Prefs;
+        int style = prefs.GetInt("juese_01" + LevelStates.HuaMeiKey, -1);
+        Assert.InRange(style, 0, layers.huameiRightSR.Count - 1);
+        var (right, left) = (layers.huameiRightSR[style]!, layers.huameiLeftSR[style]!);
+        Assert.Equal(("juese_01", -1, 0, 1), (cc.curRoleName, cc.curRoleIndex, cc.curLevelIndex, cc.curToolIndex));
+        Assert.True(right.GameObject.ActiveInHierarchy && left.GameObject.ActiveInHierarchy, "both brows of the picked style show");
+        Assert.Equal(ResMgr.Ins!.defaultMat, right.Material);
+        Assert.Equal(ResMgr.Ins.defaultMat, left.Material);
+        Assert.All(layers.huameiRightSR.Concat(layers.huameiLeftSR).Where(r => r != right && r != left), r => Assert.False(r!.GameObject.ActiveSelf));
+        Assert.Equal((style, 1), (prefs.GetInt("juese_01" + LevelStates.HuaMeiLeftKey, -1), prefs.GetInt(ToolNames.HuaMei)));
+        Assert.Equal("-1,0", prefs.GetString(PlayProgress.ProgressKey));
+        Assert.True(MainUI.Ins!.nextToolBtn!.GameObject.ActiveSelf, "the next-tool button shows");
+        Assert.Equal(0, cc.toolParent!.ChildCount);
+        foreach (var shot in new[] { "before.png", "halfway.png", "win.png" }) Assert.True(File.Exists(Path.Combine(_shots, shot)), shot);
+
+        // The brows' own pixels are on the screen: hiding them changes what is drawn where they are.
+        Assert.True(PixelsChange(right), "the right brow is drawn");
+        Assert.True(PixelsChange(left), "the left brow is drawn");
+
+        // The next-tool button goes on to the level's second tool (not built yet: logged and skipped).
+        _game.Host.RunScript(script!, shotFolder: _shots);
+        Assert.Contains(_game.Log.Lines, l => l.Text.StartsWith("Tool KouHong: no template", StringComparison.Ordinal));
+        Assert.False(MainUI.Ins.nextToolBtn.GameObject.ActiveSelf);
+        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error && !l.Text.StartsWith("Tool KouHong", StringComparison.Ordinal));
+    }
+
+    bool PixelsChange(SpriteRenderer brow)
+    {
+        var shown = ScreenCapture.Capture(_game.World);
+        brow.GameObject.SetActive(false);
+        var hidden = ScreenCapture.Capture(_game.World);
+        brow.GameObject.SetActive(true);
+        int changed = 0;
+        for (int i = 0; i < shown.Pixels.Length; i++)
+            if (shown.Pixels[i] != hidden.Pixels[i]) changed++;
+        return changed > 200;
+    }
+
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Pellorine.ContentBuilder.Art;
+using Pellorine.ContentBuilder.Audio;
+using Pellorine.ContentBuilder.Builtin;
+using Pellorine.ContentBuilder.Builtin.Kit;
+using Pellorine.ContentBuilder.Builtin.Tools;
+using Pellorine.Engine;
+using Pellorine.Engine.Physics2D;
+using Pellorine.ContentBuilder.Game;
+using Pellorine.Game;
+using SkiaSharp;
+
+namespace Pellorine.ContentBuilder.Play;
+
+/// <summary>
+/// The tool templates "Tool/" + tool name, each a root with its tool component, the tool's picture,
+/// a trigger collider and, for painting tools, the painter with its values; and the tools'
+/// pictures beside them ("Tool/" + name + "_Tool").
+/// </summary>
+public static class ToolTemplates
+{
+    /// <summary>A tool's picture: this many pixels square, drawn over the 100-unit tool box.</summary>
+    public const int PictureSize = 300;
+    /// <summary>Tools draw above every role layer.</summary>
+    public const int SortingOrder = 200;
+
+    public static string PicturePath(string toolName) => ContentNames.ToolTemplate(toolName) + "_Tool";
+
+    public static IReadOnlyList<string> Names => new[] { ToolNames.HuaMei };
+
+    public static void Write(string contentFolder)
+    {
+        var files = new ResourceFiles(contentFolder);
+        var world = new World(new Pellorine.Engine.Logging.EngineLog { WriteToConsole = false });
+        world.Types.RegisterAssembly(typeof(GameRoot).Assembly);
+        foreach (var name in Names)
+        {
+            var drawing = ToolArt.For(name);
+            using (var picture = Paint(drawing)) files.WritePng(PicturePath(name), picture);
+            var template = name switch
+            {
+                ToolNames.HuaMei => HuaMei(world, drawing),
+                _ => throw new InvalidOperationException($"No template for tool {name}."),
+            };
+            TextFiles.Write(files.FileOf(ContentNames.ToolTemplate(name) + ".template.json"), template);
+        }
+    }
+
+    static SKBitmap Paint(ToolDrawing drawing) => Picture.Draw(PictureSize, PictureSize, c =>
+        Ink.Shadowed(c, 4f, 3f, new SKColor(0x8A, 0x5A, 0x78, 0x55), () =>
+            Ink.Framed(c, new SKRect(0, 0, PictureSize, PictureSize), ToolDrawing.Size, () => drawing.Tool(c))));
+
+    /// <summary>From the picture's centre to the tool's working end, in world units.</summary>
+    static Vector2 TipOffset(ToolDrawing drawing)
+    {
+        float unit = PictureSize / ToolDrawing.Size / BuiltinPaths.PixelsPerUnit;
+        return new Vector2((drawing.Tip.X - ToolDrawing.Size / 2) * unit, (ToolDrawing.Size / 2 - drawing.Tip.Y) * unit);
+    }
+
+    /// <summary>
+    /// The eyebrow pencil: the pencil's tip rides on the pointer, where the soft brush paints the
+    /// brow in, a fine stamp at a time.
+    /// </summary>
+    static string HuaMei(World world, ToolDrawing drawing)
+    {
+        var tip = TipOffset(drawing);
+        var (root, _) = Root(world, ToolNames.HuaMei);
+        var tool = root.AddComponent<HuaMeiTool>();
+        tool.startPos = new Vector3(9, 4, 0);
+        tool.endPos = new Vector3(2.6f, 1.5f, 0);
+        tool.downDis = 1f;
+        tool.DragOffset = new Vector3(-tip.X, -tip.Y, 0);
+        tool.sound = Clip(SoundBook.Pencil);
+        var painter = root.AddComponent<DrawableExt>();
+        painter.brushTex = new Texture2D(1, 1, BuiltinPaths.BrushSoft);
+        painter.brushSize = new Vector2(0.45f, 0.45f);
+        painter.brushOffset = tip;
+        painter.drawMode = DrawMode.Draw;
+        painter.alphaValue = 0.5f;
+        painter.finishPercent = 0.73f;
+        return Save(root, ToolNames.HuaMei);
+    }
+
+    static (GameObject Root, SpriteRenderer Picture) Root(World world, string name)
+    {
+        var root = new GameObject(world, name);
+        var picture = root.AddComponent<SpriteRenderer>();
+        var texture = new Texture2D(PictureSize, PictureSize, PicturePath(name));
+        picture.Sprite = new Sprite(texture, new Rect(0, 0, PictureSize, PictureSize), new Vector2(0.5f, 0.5f), BuiltinPaths.PixelsPerUnit, PicturePath(name));
+        picture.SortingOrder = SortingOrder;
+        var box = root.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(PictureSize, PictureSize) / BuiltinPaths.PixelsPerUnit * 0.5f;
+        box.IsTrigger = true;
+        return (root, picture);
+    }
+
+    static AudioClip? Clip(string name) => AudioClip.Create(BuiltinPaths.Sound(name), new float[1], 1, 44100);
+
+    static string Save(GameObject root, string name)
+    {
+        var template = Template.FromObject(root);
+        template.Name = ContentNames.ToolTemplate(name);
+        root.World.DestroyImmediate(root);
+        return template.ToJson();
+    }
+}
