@@ -100,6 +100,7 @@ public sealed class UIMgr : XoSingleMono<UIMgr>
         }
         if (empty.Count > 0)
             Log.Warning($"UIMgr: {empty.Count} screen slot(s) without a template, these screens cannot open: {string.Join(", ", empty)}.");
+        else Log.Info($"UIMgr: {uiDic.Count} screen templates registered.");
     }
 
     /// <summary>

@@ -56,7 +56,7 @@ public sealed class MainSceneStartupTests : IDisposable
         // Order: quality adaptation, the six files, the screen manager's set-up, the vibration switch.
         int quality = IndexOf(lines, "系统内存：2048M，自动降低质量");
         int lastFile = LastIndexOf(lines, l => l.Text.StartsWith("load", StringComparison.Ordinal) && l.Text.Contains("StreamingAssets", StringComparison.Ordinal));
-        int screens = IndexOf(lines, "screen slot(s) without a template");
+        int screens = IndexOf(lines, "UIMgr: ");
         Assert.True(quality >= 0 && quality < lastFile && lastFile < screens, $"Steps out of order ({quality}, {lastFile}, {screens}):\n{Dump(lines)}");
         Assert.Equal((30, 0, false), (_game.World.Time.TargetFrameRate, _game.World.Time.QualityLevel, _game.World.Tweens.SafeMode));
         Assert.False(VibrateTest.Ins.VibrateOn);
@@ -168,8 +168,8 @@ public sealed class MainSceneStartupTests : IDisposable
         };
 
         Assert.All(opened, s => Assert.True(EngineObject.Alive(s)));
-        Assert.Equal(ContentBuilder.Game.Screens.PlayScreensContent.Screens.Count + ContentBuilder.Game.Screens.Life.LifeScreensContent.Screens.Count,
-            ui.Slots.Count(s => s.Template is not null));
+        // Every screen of the game has its template now.
+        Assert.All(ui.Slots, s => Assert.True(s.Template is not null, s.Type));
         Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 

@@ -39,7 +39,7 @@ public sealed class BackKeyTests : IDisposable
         Assert.True(run.ExitCode == 0, $"The program failed.\n{run}");
 
         var log = File.ReadAllText(Path.Combine(data, "logs", "pellorine.log"));
-        int startedUp = log.IndexOf("screen slot(s) without a template", StringComparison.Ordinal);
+        int startedUp = log.IndexOf("UIMgr: ", StringComparison.Ordinal);
         int back = log.IndexOf("退出指令", StringComparison.Ordinal);
         int exit = log.IndexOf("Exit requested: saving preferences and closing the window.", StringComparison.Ordinal);
         int shutDown = log.IndexOf("Shut down.", StringComparison.Ordinal);
