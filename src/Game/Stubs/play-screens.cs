@@ -6,12 +6,6 @@ using ZK;
 
 namespace Pellorine.Game
 {
-    /// <summary>The dress-up tool: only its sticker count is read here.</summary>
-    public class ZhuangShiTool : ToolBase
-    {
-        public static int mbzsNum;
-    }
-
     public sealed class LevelFinishUI : BaseUI { }
     public sealed class DIYWindowUI : BaseUI
     {
