@@ -86,15 +86,16 @@ public sealed partial class ZhuangShiTool
     public Transform? HitAt(Vector2 point)
     {
         Transform? sticker = null, faceHit = null;
-        int order = int.MinValue;
+        (bool, int, int) best = default;
         foreach (var col in World.Physics2D.OverlapPointAll(point))
         {
             var t = col.Transform;
             if (t.GameObject.Name == DeleteName && t.Parent?.Parent is { } owner && IsSticker(owner)) return t;
             if (IsSticker(t))
             {
-                int o = t.GameObject.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
-                if (sticker is null || o > order) { sticker = t; order = o; }
+                // The selected sticker, else the one drawn on top.
+                var rank = (FrameShown(t), t.GameObject.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0, t.GetSiblingIndex());
+                if (sticker is null || rank.CompareTo(best) > 0) { sticker = t; best = rank; }
             }
             else if (t.GameObject.Name == FaceName && t.Parent?.GameObject.Name == StickerParent) faceHit = t;
         }
