@@ -23,6 +23,7 @@ public static class MainContent
         world.Types.RegisterAssembly(typeof(GameRoot).Assembly);
         var path = Path.Combine(ContentLayout.ScenesFolder(contentFolder), MainScene.Name + SceneFiles.Extension);
         var screens = Screens.PlayScreensContent.Build(contentFolder, world);
+        foreach (var (screen, template) in Screens.Life.LifeScreensContent.Build(contentFolder, world)) screens[screen] = template;
         if (!SceneFiles.Write(path, MainScene.Build(world, screens))) log.Error($"Scene '{MainScene.Name}' was not written.");
         var launch = Path.Combine(ContentLayout.ScenesFolder(contentFolder), LaunchScene.Name + SceneFiles.Extension);
         if (!SceneFiles.Write(launch, LaunchScene.Build(world))) log.Error($"Scene '{LaunchScene.Name}' was not written.");

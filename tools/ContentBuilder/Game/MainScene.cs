@@ -79,6 +79,17 @@ public static class MainScene
         ui.settingUI = T(ContentNames.Screens.SettingUI);
         ui.guidePanelUI = T(ContentNames.Screens.GuidePanelUI);
         ui.stepsDescriptionUI = T(ContentNames.Screens.StepsDescriptionUI);
+        ui.homePageUI = T(ContentNames.Screens.HomePageUI);
+        ui.taskUI = T(ContentNames.Screens.TaskUI);
+        ui.unlockUI = T(ContentNames.Screens.UnlockUI);
+        ui.loadingUI = T(ContentNames.Screens.LoadingUI);
+        ui.quitGameUI = T(ContentNames.Screens.QuitGameUI);
+        ui.updateUI = T(ContentNames.Screens.UpdateUI);
+        ui.singleBtnPopupUI = T(ContentNames.Screens.SingleBtnPopupUI);
+        ui.notificationMgrUI = T(ContentNames.Screens.NotificationMgrUI);
+        ui.tipsMgrUI = T(ContentNames.Screens.TipsMgrUI);
+        ui.assessUI = T(ContentNames.Screens.AssessUI);
+        ui.waitingUI = T(ContentNames.Screens.WaitingUI);
     }
 
     static GameObject MakeCamera(World world)

@@ -44,7 +44,7 @@ public sealed class PlaythroughTests : IDisposable
         _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
 
         // Up to the win shot: the pencil has done both brows and left.
-        _game.Host.RunScript(script!, untilFrame: 830, shotFolder: _shots);
+        _game.Host.RunScript(script!, untilFrame: 950, shotFolder: _shots);
         var cc = CanvasController.Ins!;
         var layers = cc.charLayerMode!;
         var (right, left) = (layers.huameiRightSR[0]!, layers.huameiLeftSR[0]!);
