@@ -1,4 +1,4 @@
-// Stand-ins for types other work brings (the role background, the real-name manager, the later
+// Stand-ins for types other work brings (the role background, the later
 // screens); each is the smallest shape these screens call and goes when the real one lands.
 using System.Numerics;
 using System.Runtime.CompilerServices;
@@ -15,13 +15,6 @@ namespace Pellorine.Game
     public sealed class GalleryUI : BaseUI { }
     public sealed class HolidayUI : BaseUI { }
     public sealed class SignInUI : BaseUI { }
-
-    /// <summary>The real-name manager: no reminder on this edition.</summary>
-    public static class AntiAddictionMgr
-    {
-        public static bool IsShowAntiAddiction => false;
-        public static void ShowWarning() { }
-    }
 
 }
 

@@ -24,7 +24,9 @@ public static class MainContent
         var path = Path.Combine(ContentLayout.ScenesFolder(contentFolder), MainScene.Name + SceneFiles.Extension);
         var screens = Screens.PlayScreensContent.Build(contentFolder, world);
         foreach (var (screen, template) in Screens.Life.LifeScreensContent.Build(contentFolder, world)) screens[screen] = template;
-        if (!SceneFiles.Write(path, MainScene.Build(world, screens))) log.Error($"Scene '{MainScene.Name}' was not written.");
+        var services = Services.ServiceContent.Write(contentFolder, world);
+        if (!SceneFiles.Write(path, MainScene.Build(world, screens, services))) log.Error($"Scene '{MainScene.Name}' was not written.");
+        Services.ServiceScene.WriteTestScenes(contentFolder, world, screens, services, log);
         var launch = Path.Combine(ContentLayout.ScenesFolder(contentFolder), LaunchScene.Name + SceneFiles.Extension);
         if (!SceneFiles.Write(launch, LaunchScene.Build(world))) log.Error($"Scene '{LaunchScene.Name}' was not written.");
         TextFiles.Write(Path.Combine(contentFolder, "Resources", LaunchScene.ConsentTemplate + ".template.json"), LaunchScene.BuildConsentDialog(world).ToJson());

@@ -24,6 +24,8 @@ public sealed class TaskBriefFlowTests : IDisposable
     {
         Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, "127.0.0.1:9");
         content.CopyTo(_game.ContentPath);
+        // A returning player: start-up opens the home page and loads no role of its own.
+        _game.World.Prefs.SetInt("TotalCompleteRoleNum", 1);
         _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
         Assert.True(_game.StepUntil(() => GameRoot.Ins is { StartupDone: true }, timeoutSeconds: 30));
     }
