@@ -54,9 +54,12 @@ public sealed class DressUpPlaythroughTests : IDisposable
         _game.Host.RunScript(script!, shotFolder: _shots);
         var cc = CanvasController.Ins!;
         var prefs = _game.World.Prefs;
-        Assert.Equal(("toufa_02", false), (Worn(layers.toufaSR), layers.toufaoriginalSR!.GameObject.ActiveSelf));
-        Assert.Equal("toushi_01", Worn(layers.toushiSR));
-        Assert.Equal(("yifu_01", false), (Worn(layers.yifuSR), layers.yifuoriginalSR!.GameObject.ActiveSelf));
+        // The picker puts the task's own item first, so which item a card position holds follows the task:
+        // one item of each part is worn, the default hair and clothes are off, and each key names the worn item.
+        int WornIndex(List<SpriteRenderer?> list) => Assert.Single(list.Select((r, i) => (r, i)), p => p.r!.GameObject.ActiveSelf).i;
+        var (hair, headwear, clothes) = (WornIndex(layers.toufaSR), WornIndex(layers.toushiSR), WornIndex(layers.yifuSR));
+        Assert.False(layers.toufaoriginalSR!.GameObject.ActiveSelf);
+        Assert.False(layers.yifuoriginalSR!.GameObject.ActiveSelf);
         Assert.Equal("tiezhi_01,tiezhi_02", Worn(layers.mianbuzhuangshiSR));
         Assert.Equal(System.Numerics.Vector3.Zero, layers.mianbuzhuangshiSR[0]!.Transform.Position);
         Assert.NotEqual(0f, dragged.Transform.Position.X);
@@ -65,7 +68,7 @@ public sealed class DressUpPlaythroughTests : IDisposable
         Assert.All(layers.mianbuzhuangshiSR.Take(2), s => Assert.False(s!.Transform.GetChild(0).GameObject.ActiveSelf));
         Assert.False(cc.globalLayer.LoadObject(ZhuangShiTool.FacePath)!.ActiveSelf);
         // Each part stores the worn item; the stickers' choice key holds the last card picked.
-        Assert.Equal((1, 0, 0, 1), (prefs.GetInt("juese_03" + LevelStates.TouFaKey, -9), prefs.GetInt("juese_03" + LevelStates.TouShiKey, -9),
+        Assert.Equal((hair, headwear, clothes, 1), (prefs.GetInt("juese_03" + LevelStates.TouFaKey, -9), prefs.GetInt("juese_03" + LevelStates.TouShiKey, -9),
             prefs.GetInt("juese_03" + LevelStates.YiFuKey, -9), prefs.GetInt("juese_03_mianbuzhuangshi_", -9)));
         Assert.Equal((4, 0), (cc.curLevelIndex, cc.curToolIndex));
         Assert.Equal("2,3", prefs.GetString(PlayProgress.ProgressKey));
@@ -82,8 +85,8 @@ public sealed class DressUpPlaythroughTests : IDisposable
         var fresh = again.charLayerMode!;
         Assert.NotSame(layers, fresh);
         foreach (var part in new[] { ToolNames.TouFa, ToolNames.YiFu }) again.SetLevelState(part);
-        Assert.Equal(("toufa_02", false), (Worn(fresh.toufaSR), fresh.toufaoriginalSR!.GameObject.ActiveSelf));
-        Assert.Equal(("yifu_01", false), (Worn(fresh.yifuSR), fresh.yifuoriginalSR!.GameObject.ActiveSelf));
+        Assert.Equal((layers.toufaSR[hair]!.GameObject.Name, false), (Worn(fresh.toufaSR), fresh.toufaoriginalSR!.GameObject.ActiveSelf));
+        Assert.Equal((layers.yifuSR[clothes]!.GameObject.Name, false), (Worn(fresh.yifuSR), fresh.yifuoriginalSR!.GameObject.ActiveSelf));
         Assert.Equal(-1, prefs.GetInt("juese_03" + LevelStates.TouShiKey, -9));
     }
 }
