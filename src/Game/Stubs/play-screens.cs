@@ -7,13 +7,11 @@ using ZK;
 
 namespace Pellorine.Game
 {
-    public sealed class LevelFinishUI : BaseUI { }
     public sealed class DIYWindowUI : BaseUI
     {
         /// <summary>Set by the restart path; the free-mode load runs it (clearing the finished flags).</summary>
         public Action? callback;
     }
-    public sealed class CaptureUI : BaseUI { }
     public sealed class SelectCharUI : BaseUI { }
 }
 
