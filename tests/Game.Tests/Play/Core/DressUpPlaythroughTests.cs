@@ -50,6 +50,7 @@ public sealed class DressUpPlaythroughTests : IDisposable
         Assert.Equal(dragged.Transform, tool.mbspObj);
         Assert.Equal(ZhuangShiTool.DragAlpha, dragged.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!.Color.A, 3);
         Assert.Equal(2, ZhuangShiTool.mbzsNum);
+        Assert.Equal(System.Numerics.Vector3.Zero, layers.mianbuzhuangshiSR[0]!.Transform.Position);
 
         _game.Host.RunScript(script!, shotFolder: _shots);
         var cc = CanvasController.Ins!;
@@ -61,7 +62,6 @@ public sealed class DressUpPlaythroughTests : IDisposable
         Assert.False(layers.toufaoriginalSR!.GameObject.ActiveSelf);
         Assert.False(layers.yifuoriginalSR!.GameObject.ActiveSelf);
         Assert.Equal("tiezhi_01,tiezhi_02", Worn(layers.mianbuzhuangshiSR));
-        Assert.Equal(System.Numerics.Vector3.Zero, layers.mianbuzhuangshiSR[0]!.Transform.Position);
         Assert.NotEqual(0f, dragged.Transform.Position.X);
         // The stickers are fixed now: no frame shows, the face area is hidden.
         Assert.True(ToolBase.MianBuZhuangShiFinished);
@@ -73,9 +73,9 @@ public sealed class DressUpPlaythroughTests : IDisposable
         Assert.Equal((4, 0), (cc.curLevelIndex, cc.curToolIndex));
         Assert.Equal("2,3", prefs.GetString(PlayProgress.ProgressKey));
         Assert.Contains(_game.Log.Lines, l => l.Text.StartsWith("Event over {\"role\":\"juese_03\",\"num\":2,\"step\":4}", StringComparison.Ordinal));
-        // The level-finish screen is asked for; its template is not built yet.
-        Assert.Contains(_game.Log.Lines, l => l.Text.StartsWith("UIMgr: no template registered for LevelFinishUI", StringComparison.Ordinal));
-        Assert.Empty(_game.Log.Lines.Where(l => l.Level == LogLevel.Error && !l.Text.Contains("LevelFinishUI", StringComparison.Ordinal)).Select(l => l.Text));
+        // The clothes' next-tool button opens the level-finish screen.
+        Assert.True(UIMgr.Ins!.GetUI<ZodiDu.Scripts.UI.LevelFinishUI.LevelFinishUI>() is { } finish && finish.GameObject.ActiveInHierarchy, "the level-finish screen shows");
+        Assert.Empty(_game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
         foreach (var shot in new[] { "hair.png", "headwear.png", "stickers.png", "clothes.png", "finish.png" }) Assert.True(File.Exists(Path.Combine(_shots, shot)), shot);
 
         // A reload at the last level keeps hair and clothes (the role load resets the other parts) and the restore table wears them again.
