@@ -26,7 +26,7 @@ public static class ToolTemplates
 
     public static string PicturePath(string toolName) => ContentNames.ToolTemplate(toolName) + "_Tool";
 
-    public static IReadOnlyList<string> Names => new[] { ToolNames.HuaMei };
+    public static IReadOnlyList<string> Names => new[] { ToolNames.HuaMei, ToolNames.XiuMei };
 
     public static void Write(string contentFolder)
     {
@@ -40,6 +40,7 @@ public static class ToolTemplates
             var template = name switch
             {
                 ToolNames.HuaMei => HuaMei(world, drawing),
+                ToolNames.XiuMei => CareTemplates.XiuMei(world, drawing),
                 _ => throw new InvalidOperationException($"No template for tool {name}."),
             };
             TextFiles.Write(files.FileOf(ContentNames.ToolTemplate(name) + ".template.json"), template);
@@ -51,7 +52,7 @@ public static class ToolTemplates
             Ink.Framed(c, new SKRect(0, 0, PictureSize, PictureSize), ToolDrawing.Size, () => drawing.Tool(c))));
 
     /// <summary>From the picture's centre to the tool's working end, in world units.</summary>
-    static Vector2 TipOffset(ToolDrawing drawing)
+    internal static Vector2 TipOffset(ToolDrawing drawing)
     {
         float unit = PictureSize / ToolDrawing.Size / BuiltinPaths.PixelsPerUnit;
         return new Vector2((drawing.Tip.X - ToolDrawing.Size / 2) * unit, (ToolDrawing.Size / 2 - drawing.Tip.Y) * unit);
@@ -81,7 +82,7 @@ public static class ToolTemplates
         return Save(root, ToolNames.HuaMei);
     }
 
-    static (GameObject Root, SpriteRenderer Picture) Root(World world, string name)
+    internal static (GameObject Root, SpriteRenderer Picture) Root(World world, string name)
     {
         var root = new GameObject(world, name);
         var picture = root.AddComponent<SpriteRenderer>();
@@ -94,9 +95,9 @@ public static class ToolTemplates
         return (root, picture);
     }
 
-    static AudioClip? Clip(string name) => AudioClip.Create(BuiltinPaths.Sound(name), new float[1], 1, 44100);
+    internal static AudioClip? Clip(string name) => AudioClip.Create(BuiltinPaths.Sound(name), new float[1], 1, 44100);
 
-    static string Save(GameObject root, string name)
+    internal static string Save(GameObject root, string name)
     {
         var template = Template.FromObject(root);
         template.Name = ContentNames.ToolTemplate(name);
