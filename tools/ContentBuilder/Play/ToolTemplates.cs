@@ -26,7 +26,7 @@ public static class ToolTemplates
 
     public static string PicturePath(string toolName) => ContentNames.ToolTemplate(toolName) + "_Tool";
 
-    public static IReadOnlyList<string> Names => new[] { ToolNames.HuaMei };
+    public static IReadOnlyList<string> Names => new[] { ToolNames.HuaMei, ToolNames.KouHong, ToolNames.SaiHong, ToolNames.YanYing };
 
     public static void Write(string contentFolder)
     {
@@ -40,6 +40,9 @@ public static class ToolTemplates
             var template = name switch
             {
                 ToolNames.HuaMei => HuaMei(world, drawing),
+                ToolNames.KouHong => KouHong(world, drawing),
+                ToolNames.SaiHong => SaiHong(world, drawing, files),
+                ToolNames.YanYing => YanYing(world, drawing),
                 _ => throw new InvalidOperationException($"No template for tool {name}."),
             };
             TextFiles.Write(files.FileOf(ContentNames.ToolTemplate(name) + ".template.json"), template);
@@ -79,6 +82,90 @@ public static class ToolTemplates
         painter.alphaValue = 0.5f;
         painter.finishPercent = 0.73f;
         return Save(root, ToolNames.HuaMei);
+    }
+
+    /// <summary>The lipstick's bullet rides on the pointer and colours the lips in broad, dense strokes.</summary>
+    static string KouHong(World world, ToolDrawing drawing)
+    {
+        var tip = TipOffset(drawing);
+        var (root, _) = Root(world, ToolNames.KouHong);
+        var tool = root.AddComponent<KouHongTool>();
+        tool.startPos = new Vector3(9, 0, 0);
+        tool.endPos = new Vector3(2.6f, 0.2f, 0);
+        tool.downDis = 1f;
+        tool.DragOffset = new Vector3(-tip.X, -tip.Y, 0);
+        tool.sounds = new[] { Clip(SoundBook.Pop), Clip(SoundBook.Brush) };
+        Painter(root, tip, BuiltinPaths.BrushSoft, 0.7f, 0.6f, 0.7f);
+        return Save(root, ToolNames.KouHong);
+    }
+
+    /// <summary>The blush brush with its blush box, which opens beside the face while the brush dips.</summary>
+    static string SaiHong(World world, ToolDrawing drawing, ResourceFiles files)
+    {
+        var tip = TipOffset(drawing);
+        var (root, _) = Root(world, ToolNames.SaiHong);
+        var tool = root.AddComponent<SaiHongTool>();
+        tool.startPos = new Vector3(9, 3, 0);
+        tool.endPos = new Vector3(4f, -4f, 0);
+        tool.downDis = 1f;
+        tool.offset = tip;
+        tool.sound = Clip(SoundBook.Brush);
+        Painter(root, tip, BuiltinPaths.BrushSoft, 1.1f, 0.25f, 0.7f);
+        tool.saihongHe = Box(root, ToolNames.SaiHong, files, Tone.Rose);
+        return Save(root, ToolNames.SaiHong);
+    }
+
+    /// <summary>The eyeshadow brush: a small soft stamp laid on the lid in gentle passes.</summary>
+    static string YanYing(World world, ToolDrawing drawing)
+    {
+        var tip = TipOffset(drawing);
+        var (root, _) = Root(world, ToolNames.YanYing);
+        var tool = root.AddComponent<YanYingTool>();
+        tool.startPos = new Vector3(9, 4, 0);
+        tool.endPos = new Vector3(2.6f, 1.5f, 0);
+        tool.downDis = 1f;
+        tool.offset = tip;
+        tool.sound = Clip(SoundBook.Brush);
+        Painter(root, tip, BuiltinPaths.BrushSoft, 0.6f, 0.4f, 0.7f);
+        return Save(root, ToolNames.YanYing);
+    }
+
+    static DrawableExt Painter(GameObject root, Vector2 tip, string brush, float size, float alpha, float finish, DrawMode mode = DrawMode.Draw)
+    {
+        var painter = root.AddComponent<DrawableExt>();
+        painter.brushTex = new Texture2D(1, 1, brush);
+        painter.brushSize = new Vector2(size, size);
+        painter.brushOffset = tip;
+        painter.drawMode = mode;
+        painter.alphaValue = alpha;
+        painter.finishPercent = finish;
+        return painter;
+    }
+
+    public const int BoxSize = 240;
+    public static string BoxPath(string toolName) => ContentNames.ToolTemplate(toolName) + "_He";
+
+    /// <summary>A round compact holding the tool's colour, a hidden child of the tool that the tool opens.</summary>
+    static SpriteRenderer Box(GameObject root, string toolName, ResourceFiles files, Tone pan)
+    {
+        using (var picture = Picture.Draw(BoxSize, BoxSize, c =>
+        {
+            using var lid = Shapes.Oval(120, 74, 92, 58);
+            Ink.Ball(c, lid, Tone.Gold);
+            using var mirror = Shapes.Oval(120, 74, 70, 40);
+            Ink.Ball(c, mirror, Tone.Sky);
+            using var body = Shapes.Oval(120, 164, 100, 64);
+            Ink.Ball(c, body, Tone.Gold);
+            using var cake = Shapes.Oval(120, 162, 76, 44);
+            Ink.Ball(c, cake, pan);
+        })) files.WritePng(BoxPath(toolName), picture);
+        var box = new GameObject(root.World, "He", root.Transform);
+        var sr = box.AddComponent<SpriteRenderer>();
+        var texture = new Texture2D(BoxSize, BoxSize, BoxPath(toolName));
+        sr.Sprite = new Sprite(texture, new Rect(0, 0, BoxSize, BoxSize), new Vector2(0.5f, 0.5f), BuiltinPaths.PixelsPerUnit, BoxPath(toolName));
+        sr.SortingOrder = SortingOrder - 1;
+        box.SetActive(false);
+        return sr;
     }
 
     static (GameObject Root, SpriteRenderer Picture) Root(World world, string name)
