@@ -122,7 +122,7 @@ public static class ToolTemplates
         var (root, _) = Root(world, ToolNames.YanYing);
         var tool = root.AddComponent<YanYingTool>();
         tool.startPos = new Vector3(9, 4, 0);
-        tool.endPos = new Vector3(2.6f, 1.5f, 0);
+        tool.endPos = new Vector3(3.5f, 2.5f, 0);
         tool.downDis = 1f;
         tool.offset = tip;
         tool.sound = Clip(SoundBook.Brush);
