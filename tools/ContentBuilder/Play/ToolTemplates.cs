@@ -26,7 +26,8 @@ public static class ToolTemplates
 
     public static string PicturePath(string toolName) => ContentNames.ToolTemplate(toolName) + "_Tool";
 
-    public static IReadOnlyList<string> Names => new[] { ToolNames.HuaMei, ToolNames.KouHong, ToolNames.SaiHong, ToolNames.YanYing };
+    public static IReadOnlyList<string> Names => new[] { ToolNames.HuaMei, ToolNames.KouHong, ToolNames.SaiHong, ToolNames.YanYing,
+        ToolNames.FenBing, ToolNames.LianGaoGuang, ToolNames.XiuZhengLianXing };
 
     public static void Write(string contentFolder)
     {
@@ -43,6 +44,9 @@ public static class ToolTemplates
                 ToolNames.KouHong => KouHong(world, drawing),
                 ToolNames.SaiHong => SaiHong(world, drawing, files),
                 ToolNames.YanYing => YanYing(world, drawing),
+                ToolNames.FenBing => FenBing(world, drawing, files),
+                ToolNames.LianGaoGuang => LianGaoGuang(world, drawing, files),
+                ToolNames.XiuZhengLianXing => XiuZhengLianXing(world),
                 _ => throw new InvalidOperationException($"No template for tool {name}."),
             };
             TextFiles.Write(files.FileOf(ContentNames.ToolTemplate(name) + ".template.json"), template);
@@ -128,6 +132,50 @@ public static class ToolTemplates
         tool.sound = Clip(SoundBook.Brush);
         Painter(root, tip, BuiltinPaths.BrushSoft, 0.6f, 0.4f, 0.7f);
         return Save(root, ToolNames.YanYing);
+    }
+
+    /// <summary>The powder puff with its powder box: a broad, light stamp over the whole face.</summary>
+    static string FenBing(World world, ToolDrawing drawing, ResourceFiles files)
+    {
+        var tip = TipOffset(drawing);
+        var (root, _) = Root(world, ToolNames.FenBing);
+        var tool = root.AddComponent<FenBingTool>();
+        tool.startPos = new Vector3(9, -2, 0);
+        tool.endPos = new Vector3(-3.5f, -4.5f, 0);
+        tool.downDis = 1f;
+        tool.offset = tip;
+        tool.sound = Clip(SoundBook.Brush);
+        Painter(root, tip, BuiltinPaths.BrushSoft, 2.2f, 0.35f, 0.65f);
+        tool.fenbingHe = Box(root, ToolNames.FenBing, files, Tone.Skin);
+        return Save(root, ToolNames.FenBing);
+    }
+
+    /// <summary>The fan brush for the face highlight, dipping in a pearly pan.</summary>
+    static string LianGaoGuang(World world, ToolDrawing drawing, ResourceFiles files)
+    {
+        var tip = TipOffset(drawing);
+        var (root, _) = Root(world, ToolNames.LianGaoGuang);
+        var tool = root.AddComponent<LianGaoGuangTool>();
+        tool.startPos = new Vector3(9, -2, 0);
+        tool.endPos = new Vector3(-3.5f, -4.5f, 0);
+        tool.downDis = 1f;
+        tool.offset = tip;
+        tool.sound = Clip(SoundBook.Sparkle);
+        Painter(root, tip, BuiltinPaths.BrushSoft, 1.2f, 0.35f, 0.65f);
+        tool.fenbingHe = Box(root, ToolNames.LianGaoGuang, files, Tone.Butter);
+        return Save(root, ToolNames.LianGaoGuang);
+    }
+
+    /// <summary>The face slimmer: no painter; its collider meets the fuller-face overlay.</summary>
+    static string XiuZhengLianXing(World world)
+    {
+        var (root, _) = Root(world, ToolNames.XiuZhengLianXing);
+        var tool = root.AddComponent<ShouLianQiTool>();
+        tool.startPos = new Vector3(9, -2, 0);
+        tool.endPos = new Vector3(3.5f, -2.5f, 0);
+        tool.downDis = 1f;
+        tool.sound = Clip(SoundBook.Whoosh);
+        return Save(root, ToolNames.XiuZhengLianXing);
     }
 
     static DrawableExt Painter(GameObject root, Vector2 tip, string brush, float size, float alpha, float finish, DrawMode mode = DrawMode.Draw)
