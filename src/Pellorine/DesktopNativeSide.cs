@@ -14,6 +14,19 @@ namespace Pellorine;
 public sealed class DesktopNativeSide : INativeSide
 {
     public const string UtilityClass = CommonUtils.commonUtils;
+    /// <summary>The channel name the manifest would give; empty picks the default channel.</summary>
+    public const string ChannelNameVariable = "PELLORINE_CHANNEL_NAME";
+    /// <summary>Runs the program as another edition ("Android" for a China channel), for testing.</summary>
+    public const string EditionVariable = "PELLORINE_EDITION";
+
+    /// <summary>Switches the edition when the setting names one; the build's own edition otherwise.</summary>
+    public static void ApplyEdition(World world)
+    {
+        var edition = Environment.GetEnvironmentVariable(EditionVariable);
+        if (string.IsNullOrWhiteSpace(edition)) return;
+        ZodiDu.Scripts.AppConst.ChannelMacro = edition.Trim();
+        world.Log.Warning($"Running as the {edition.Trim()} edition ({EditionVariable}).");
+    }
     const string ActivityClass = "activity";
     const string ContextClass = "context";
 
@@ -80,7 +93,7 @@ public sealed class DesktopNativeSide : INativeSide
         switch (call.Member)
         {
             case "getVerName": result = Version; return true;
-            case "getChannelName": result = ""; return true;
+            case "getChannelName": result = Environment.GetEnvironmentVariable(ChannelNameVariable) ?? ""; return true;
             case "showToast":
                 Ads.Overlay.Toast(call.Args.Count > 1 ? call.Args[1] as string ?? "" : "");
                 return true;

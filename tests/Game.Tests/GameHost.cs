@@ -3,6 +3,7 @@ using Pellorine.Engine.Hosting;
 using Pellorine.Engine.Logging;
 using Pellorine.Engine.Native;
 using Pellorine.Engine.Platform;
+using ZodiDu.Scripts;
 
 namespace Pellorine.Game.Tests;
 
@@ -13,11 +14,17 @@ namespace Pellorine.Game.Tests;
 public sealed class GameHost : IDisposable
 {
     readonly string _root = Directory.CreateTempSubdirectory("pellorine-game-").FullName;
+    readonly string? _dataServiceBefore = Environment.GetEnvironmentVariable(AppConst.DataServiceVariable);
+    // The ad policy's start-up looks the country up on the data service: a loopback one answers,
+    // so no test reaches out to the network or logs the offline lookup's failure.
+    readonly Loopback.LoopbackServer _dataService = new();
 
     public GameHost(DeviceInfo? device = null)
     {
         StaticInstances.ResetAll();
         Util.SeedRandom(1234);
+        _dataService.Serve("server", Loopback.Reply.Text("""{ "code": 6000, "records": { "countryCode": "US" } }"""));
+        Environment.SetEnvironmentVariable(AppConst.DataServiceVariable, _dataService.BaseUrl);
         Host = EngineHost.Create(new EngineHostOptions
         {
             DataDir = Path.Combine(_root, "data"),
@@ -67,6 +74,8 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        Environment.SetEnvironmentVariable(AppConst.DataServiceVariable, _dataServiceBefore);
+        _dataService.Dispose();
         StaticInstances.ResetAll();
         try { Directory.Delete(_root, recursive: true); } catch (IOException) { }
     }

@@ -7,7 +7,7 @@ using ZodiDu.Scripts.UI.TaskUI;
 
 namespace Pellorine.ScreenProbe;
 
-/// <summary>Waits for the game's start-up, loads a role and opens the screens of one case.</summary>
+/// <summary>Waits for the game's start-up, loads a role and opens the screens of one case (or opens one service panel).</summary>
 public sealed class ProbeDriver : Component
 {
     public const string Role = "juese_02";
@@ -19,6 +19,7 @@ public sealed class ProbeDriver : Component
         if (_started || UIMgr.Ins is not { } ui || ui.RegisteredTypes.Count == 0 || GPLocalizeMgr.Ins is not { } text || !text.GetIsReady()) return;
         if (ResMgr.Ins is not { } res) return;
         _started = true;
+        if (OpenServicePanel()) return;
         var canvas = ui.startPage!.Transform.Parent!;
         ui.ScreenParentHook = () => canvas;
         ui.startPage.SetActive(false);
@@ -28,6 +29,21 @@ public sealed class ProbeDriver : Component
         c.uiCanvas = canvas;
         string role = Case == "diy" ? ConfigMgr.Ins.roleDIYAdConfigList.FirstOrDefault()?.JueseName ?? Role : Role;
         res.LoadChar(role, data => Open(ui, c, data), () => Log.Error("ScreenProbe: the role did not load."));
+    }
+
+    /// <summary>The real-name and health-warning cases: "warning", "minor", "failed", "noservice"; false for the others.</summary>
+    bool OpenServicePanel()
+    {
+        if (Case == "warning") { AntiAddictionMgr.ShowWarning(); return true; }
+        if (Case is not ("minor" or "failed" or "noservice")) return false;
+        if (Case == "minor") World.Prefs.SetInt(addictionData.AdultKey, addictionData.Minor);
+        var mgr = AntiAddictionMgr.Ins!;
+        var panel = World.Instantiate(mgr.cetifictionPrefeb!)!.GetComponent<CertifictionPanel>()!;
+        panel.Init();
+        panel.ShowPanel();
+        if (Case == "failed") panel.firstTip!.SetActive(true);
+        if (Case == "noservice") panel.NoServiceTip!.SetActive(true);
+        return true;
     }
 
     void Open(UIMgr ui, CanvasController c, CharResData data)

@@ -6,7 +6,7 @@ namespace Pellorine.ScreenProbe;
 
 /// <summary>
 /// Opens the in-play screens in a window over the game's main scene, for looking at them:
-/// <c>--content DIR</c> (the program's built Content folder) and <c>--case play|level|settings|diy</c>,
+/// <c>--content DIR</c> (the program's built Content folder) and <c>--case play|level|settings|diy|warning|minor|failed|noservice</c>,
 /// then the program's own switches (--data-dir, --frames, --screenshot). The language comes from
 /// PELLORINE_LANGUAGE.
 /// </summary>

@@ -44,9 +44,10 @@ public sealed class WebClient : IDisposable
         return Start(op, null, null);
     }
 
-    /// <summary>A POST of a JSON text (UTF-8, Content-Type application/json); the reply is in the op's text.</summary>
-    public WebRequestOp PostJson(string url, string jsonBody, float timeoutSeconds = 0f)
-        => Start(new WebRequestOp(url, "POST", timeoutSeconds), jsonBody ?? "", "application/json");
+    /// <summary>A POST of a JSON text (UTF-8, Content-Type application/json); the reply is in the op's text,
+    /// refused when longer than <paramref name="maxBytes"/> (when above 0).</summary>
+    public WebRequestOp PostJson(string url, string jsonBody, float timeoutSeconds = 0f, long maxBytes = 0)
+        => Start(new WebRequestOp(url, "POST", timeoutSeconds, maxBytes), jsonBody ?? "", "application/json");
 
     T Start<T>(T op, string? body, string? contentType) where T : WebRequestOp
     {

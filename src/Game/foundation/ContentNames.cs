@@ -88,6 +88,21 @@ public static class ContentNames
     public const string MainScene = "Main";
     /// <summary>The program's first scene: the ad bridge and the launch component, which loads the main scene on top.</summary>
     public const string LaunchScene = "Launch";
+    /// <summary>The main scene with the cross-promotion test template showing the panel.</summary>
+    public const string PromoTestScene = "PromoTest";
+
+    // ---- The real-name dialog, the health warning and the cross-promotion panel.
+
+    public const string CertificationTemplate = "UI/Services/CertifictionPanel";
+    public const string WarningTemplate = "UI/Services/WarningPanel";
+    /// <summary>The panel as the home page holds it: switched off.</summary>
+    public const string PromoTemplate = "UI/Promo/ADInsideUI";
+    /// <summary>The panel on a canvas of its own, switched on, with the banner settings.</summary>
+    public const string PromoTestTemplate = "UI/Promo/ADInsideUITest";
+    /// <summary>The folder below StreamingAssets holding the panel's packaged copies.</summary>
+    public const string PromoPackagedFolder = "ADInsideUI";
+    /// <summary>The panel's record, under the server setting and as a packaged copy.</summary>
+    public const string PromoRecordFile = "ADInsideUI.json";
 
     // ---- Built-in resources ("Resources/<path>").
 

@@ -97,8 +97,7 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
     /// 4. RoleBGControl.Ins.OnInit(): the picture behind the role.
     /// 5. VibrateTest.Ins.OnInit(): reads the vibration setting.
     /// 6. SignInDataModel.Ins.OnInit(): the daily sign-in state.
-    /// Steps 3 and 6 join in their places as those services are built. A failing step is
-    /// logged and the next still runs.
+    /// A failing step is logged and the next still runs.
     /// </summary>
     void SetUpServices()
     {
@@ -114,8 +113,10 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
             if (play == null) Fun.LogError("GameRoot: no play controller in the scene; play cannot start.", this);
             else play.InitController();
         });
+        SetUp("AntiAddictionMgr.CheckCertification", AntiAddictionMgr.CheckCertification);
         SetUp("RoleBGControl.OnInit", () => ZodiDu.Scripts.UI.RoleBGControl.Ins?.OnInit());
         SetUp("VibrateTest.OnInit", () => VibrateTest.Ins.OnInit(World));
+        SetUp("SignInDataModel.OnInit", () => ZodiDu.Scripts.UI._SignInUI.SignInDataModel.Ins.OnInit());
     }
 
     void SetUp(string step, Action call)

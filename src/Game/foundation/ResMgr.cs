@@ -47,11 +47,17 @@ public sealed partial class ResMgr : XoSingleMono<ResMgr>
     public Sprite? LoadSprite(string spriteAtlasName, string spriteName)
         => World.Resources.Load<SpriteAtlas>(ContentNames.SpriteAtlas(spriteAtlasName))?.GetSprite(spriteName);
 
-    // The loading screen (LoadingUI) is not built yet: it opens here with UIMgr.Ins.OnOpen<LoadingUI>()
-    // and closes with UIMgr.Ins.OnClose<LoadingUI>() once it exists.
-    void OpenLoadingScreen() => IsLoadingScreenOpen = true;
+    void OpenLoadingScreen()
+    {
+        IsLoadingScreenOpen = true;
+        Core.Mgrs.UIMgr.Ins?.OnOpen<LoadingUI>();
+    }
 
-    void CloseLoadingScreen() => IsLoadingScreenOpen = false;
+    void CloseLoadingScreen()
+    {
+        IsLoadingScreenOpen = false;
+        Core.Mgrs.UIMgr.Ins?.OnClose<LoadingUI>();
+    }
 
     /// <summary>The floating tip of a failed load, in the player's language.</summary>
     static void ShowLoadFailedTip()

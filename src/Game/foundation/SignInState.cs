@@ -9,7 +9,8 @@ public readonly record struct SignInState(bool IsDIY, IReadOnlyList<string> Unlo
     /// <summary>
     /// The keys to load, first occurrence first: outside the free mode the key of every unlocked
     /// item (the number between its first and second "_"), then today's key; in the free mode only
-    /// today's key. Names without such a number are skipped.
+    /// today's key. Names without such a number are skipped; a negative key (no sign-in cycle
+    /// configured) names no bundle.
     /// </summary>
     public List<int> KeysToLoad()
     {
@@ -17,7 +18,7 @@ public readonly record struct SignInState(bool IsDIY, IReadOnlyList<string> Unlo
         if (!IsDIY)
             foreach (var item in UnlockedItems)
                 if (KeyOfItem(item) is { } key && !keys.Contains(key)) keys.Add(key);
-        if (!keys.Contains(CurrentKey)) keys.Add(CurrentKey);
+        if (CurrentKey >= 0 && !keys.Contains(CurrentKey)) keys.Add(CurrentKey);
         return keys;
     }
 

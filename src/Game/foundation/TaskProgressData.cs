@@ -10,4 +10,6 @@ public sealed class TaskProgressData
     public string roleName = "";
     /// <summary>The scores of the steps done so far.</summary>
     public List<StepScore> allScore = new();
+    /// <summary>The level index at the last save; scores are added once per level. Absent in older records.</summary>
+    public int scoredLevel = -1;
 }

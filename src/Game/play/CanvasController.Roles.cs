@@ -1,6 +1,7 @@
 using Core.Mgrs;
 using Pellorine.Engine;
 using ZodiDu.Scripts.Model;
+using ZodiDu.Scripts.UI._SignInUI;
 using ZodiDu.Scripts;
 using ZodiDu.Scripts.UI;
 using ZodiDu.Scripts.UI.TaskUI;

@@ -2,6 +2,7 @@ using Core.Mgrs;
 using Pellorine.Engine;
 using ZodiDu.Scripts;
 using ZodiDu.Scripts.Model;
+using ZodiDu.Scripts.UI._SignInUI;
 using ZodiDu.Scripts.UI;
 
 namespace Pellorine.Game;
@@ -62,7 +63,6 @@ public sealed partial class CanvasController : XoSingleMono<CanvasController>
     /// <summary>Start-up: sound, ad policy, the first screens, then the home page or the saved role.</summary>
     public void InitController()
     {
-        if (UIMgr.Ins is { } stubUi) StubScreens.FillEmptySlots(stubUi);
         var ui = UIMgr.Ins;
         if (Alive(ui)) ui!.ScreenParentHook = () => Alive(this) ? uiCanvas : null;
         if (ResMgr.Ins is { } res && Alive(res))

@@ -6,6 +6,7 @@ using Pellorine.Engine.Tweens;
 using Pellorine.Engine.UI;
 using Pellorine.Game;
 using ZodiDu.Scripts.Model;
+using ZodiDu.Scripts.UI._SignInUI;
 using ZodiDu.Scripts.UI.TaskUI;
 
 namespace ZodiDu.Scripts.UI._ToolSelectUI;

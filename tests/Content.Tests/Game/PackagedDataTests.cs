@@ -48,6 +48,7 @@ public sealed class PackagedDataTests
         foreach (var k in new[] { 56, 57, 58, 59, 60, 61, 68, 69, 70, 101, 102, 103, 104, 124, 125, 145, 169, 170, 171 })
             yield return ($"ID_{k}", "screens and dialogs");
         foreach (var k in Pellorine.ContentBuilder.Game.Screens.ScreenTexts.Keys) yield return (k, "in-play and settings screens");
+        foreach (var k in Pellorine.ContentBuilder.Game.Services.ServiceTexts.Keys) yield return (k, "real-name dialog and health warning");
         foreach (var k in Enumerable.Range(127, 18)) yield return ($"ID_{k}", "tool step texts");
         foreach (var (tool, k) in ToolTexts.All) yield return ($"ID_{k}", "score card of " + tool);
         foreach (var k in Enumerable.Range(164, 4)) yield return ($"ID_{k}", "result comments");

@@ -23,7 +23,9 @@ public sealed record Reply(int Status, byte[] Body, string ContentType = "applic
 
 /// <summary>
 /// A tiny HTTP/1.1 server on 127.0.0.1 for tests: one connection per request, answers by the last
-/// path segment (a file name), 404 for names it does not know. Records every path asked for.
+/// path segment (a file name), 404 for names it does not know. Records every path asked for and
+/// every request body (up to 64 KiB). It stops by itself after its lifetime, so a test that never
+/// disposes it leaves nothing listening.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
@@ -31,13 +33,20 @@ public sealed class LoopbackServer : IDisposable
     readonly CancellationTokenSource _stop = new();
     readonly ConcurrentDictionary<string, Reply> _files = new(StringComparer.Ordinal);
     readonly ConcurrentQueue<string> _requests = new();
+    readonly ConcurrentQueue<string> _bodies = new();
+    const int MaxBodyBytes = 64 << 10;
 
-    public LoopbackServer()
+    public LoopbackServer(double lifetimeSeconds = 120)
     {
         _listener.Start();
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
+        _stop.CancelAfter(TimeSpan.FromSeconds(lifetimeSeconds));
+        _stop.Token.Register(() => { try { _listener.Stop(); } catch (SocketException) { } });
         _ = Task.Run(AcceptLoop);
     }
+
+    /// <summary>Request bodies received so far, in order, as UTF-8 text.</summary>
+    public IReadOnlyList<string> Bodies => _bodies.ToArray();
 
     public int Port { get; }
 
@@ -74,7 +83,21 @@ public sealed class LoopbackServer : IDisposable
                 var reader = new StreamReader(stream, Encoding.ASCII, false, 1024, leaveOpen: true);
                 var requestLine = await reader.ReadLineAsync() ?? "";
                 string? header;
-                while (!string.IsNullOrEmpty(header = await reader.ReadLineAsync())) { }
+                int length = 0;
+                while (!string.IsNullOrEmpty(header = await reader.ReadLineAsync()))
+                    if (header.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase)) int.TryParse(header[15..].Trim(), out length);
+                if (length > 0)
+                {
+                    var body = new char[Math.Min(length, MaxBodyBytes)];
+                    int read = 0;
+                    while (read < body.Length)
+                    {
+                        int n = await reader.ReadAsync(body.AsMemory(read), _stop.Token);
+                        if (n == 0) break;
+                        read += n;
+                    }
+                    _bodies.Enqueue(new string(body, 0, read));
+                }
                 var parts = requestLine.Split(' ');
                 var path = parts.Length > 1 ? Uri.UnescapeDataString(parts[1].Split('?')[0]) : "/";
                 _requests.Enqueue(parts.Length > 1 ? parts[1] : "/");

@@ -10,6 +10,9 @@ public sealed class SignInKeysTests
     [InlineData(false, "", 5, "5")]
     // Names without a number after the first "_" name no bundle.
     [InlineData(false, "toufa,yifu_x_b,_7", 3, "7,3")]
+    // Without a configured cycle there is no today's bundle.
+    [InlineData(false, "toufa_1_a", -1, "1")]
+    [InlineData(true, "", -1, "")]
     public void Keys_come_from_the_unlocked_items_then_today_once_each(bool diy, string unlocked, int today, string expected)
     {
         var items = unlocked.Length == 0 ? Array.Empty<string>() : unlocked.Split(',');

@@ -162,7 +162,32 @@ public sealed class MainSceneStartupTests : IDisposable
         };
 
         Assert.All(opened, s => Assert.True(EngineObject.Alive(s)));
-        Assert.Equal(opened.Length, ui.Slots.Count(s => s.Template is not null));
+        Assert.Equal(opened.Length + ContentBuilder.Game.Screens.Life.LifeScreensContent.Screens.Count, ui.Slots.Count(s => s.Template is not null));
+        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_home_page_and_the_dialogs_open_from_the_templates_in_their_slots()
+    {
+        _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
+        _game.Step(2);
+        var ui = UIMgr.Ins!;
+        ui.OnInit();
+        var canvas = ui.startPage!.Transform.Parent!;
+        ui.ScreenParentHook = () => canvas;
+
+        var opened = new Core.Base.UI.BaseUI?[]
+        {
+            ui.OnOpen<HomePageUI>(), ui.OnOpen<TipsMgrUI>(), ui.OnOpen<LoadingUI>(), ui.OnOpen<QuitGameUI>(),
+            ui.OnOpen<SingleBtnPopupUI>(Tuple.Create("text")), ui.OnOpen<NotificationMgrUI>(Tuple.Create("text")),
+            ui.OnOpen<AssessUI>(), ui.OnOpen<WaitingUI>(),
+        };
+        Util.ShowTips("tip");
+        _game.Step(3);
+
+        Assert.All(opened, s => Assert.True(s is not null && s.activeSelf));
+        Assert.True(TipsMgrUI.Ins!.Transform.ChildCount > 1);
+        Assert.False(SettingUI.GetMouseButtonOnUse);
         Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 

@@ -29,8 +29,9 @@ public sealed class BackKeyTests : IDisposable
     {
         Assert.True(ProgramRunner.CanShowWindow, "No display: DISPLAY is not set and xvfb-run is not installed.");
         var data = Path.Combine(_dir, "data");
-        // No asset server: a loopback port nobody listens on refuses at once.
-        var environment = new Dictionary<string, string> { ["PELLORINE_ASSET_HOST"] = "127.0.0.1:" + ClosedPort() };
+        // No asset server and no data service: loopback ports nobody listens on refuse at once.
+        var dataService = "127.0.0.1:" + ClosedPort();
+        var environment = new Dictionary<string, string> { ["PELLORINE_ASSET_HOST"] = "127.0.0.1:" + ClosedPort(), ["PELLORINE_DATA_SERVICE"] = "http://" + dataService };
 
         var run = ProgramRunner.Run(["--scene", Pellorine.Game.ContentNames.MainScene, "--fixed-step", "--data-dir", data, "--press-key-at", $"{PressFrame}:Escape"], Timeout, environment);
 
@@ -44,8 +45,10 @@ public sealed class BackKeyTests : IDisposable
         int shutDown = log.IndexOf("Shut down.", StringComparison.Ordinal);
         Assert.True(startedUp >= 0 && startedUp < back && back < exit && exit < shutDown,
             $"Expected start-up, the back key, the native exit and the shutdown in that order ({startedUp}, {back}, {exit}, {shutDown}).\n{log}");
-        // The activity bridge writes its call marker at error level; nothing else may be an error.
-        Assert.DoesNotContain(log.Split('\n'), l => l.Contains("[error]", StringComparison.Ordinal) && !l.Contains("[error] invokeMethod ==  ExitGame", StringComparison.Ordinal));
+        // The activity bridge writes its call marker at error level, and the refused country lookup
+        // of the ad policy's start-up is an error by design; nothing else may be one.
+        Assert.DoesNotContain(log.Split('\n'), l => l.Contains("[error]", StringComparison.Ordinal)
+            && !l.Contains("[error] invokeMethod ==  ExitGame", StringComparison.Ordinal) && !l.Contains(dataService, StringComparison.Ordinal));
 
         using var prefs = PreferenceStore.Open(Path.Combine(data, "prefs.db"), new EngineLog { WriteToConsole = false });
         // The packaged A/B test has two arms; either one drawn at start-up must have been kept.

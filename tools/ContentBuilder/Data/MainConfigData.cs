@@ -10,6 +10,8 @@ namespace Pellorine.ContentBuilder.Data;
 /// </summary>
 public static class MainConfigData
 {
+    public const string TestChannel = "test-realname";
+
     public static ConfigModel Build(int testNum, string adPosFile)
     {
         var config = new ConfigModel
@@ -23,6 +25,8 @@ public static class MainConfigData
             playInStepInterstitialAd = false,
         };
         config.channelConfigs.Add(new ChannelConfig { channelName = "default", latestVersion = "1.0.0" });
+        // A channel for testing the real-name check and the health warning; no shipped build is named so.
+        config.channelConfigs.Add(new ChannelConfig { channelName = TestChannel, latestVersion = "1.0.0", showAntiAddiction = 1 });
         config.ABTest.Add(new TestItem { configName = adPosFile, testRatio = 0.5f });
         config.ABTest.Add(new TestItem { configName = AdPositions.ArmFile, testRatio = 0.5f });
         // Revenue events by spread name: the store edition's spread name is the player's country.

@@ -22,7 +22,10 @@ public static class MainContent
         world.Types.RegisterAssembly(typeof(GameRoot).Assembly);
         var path = Path.Combine(ContentLayout.ScenesFolder(contentFolder), MainScene.Name + SceneFiles.Extension);
         var screens = Screens.PlayScreensContent.Build(contentFolder, world);
-        if (!SceneFiles.Write(path, MainScene.Build(world, screens))) log.Error($"Scene '{MainScene.Name}' was not written.");
+        foreach (var (screen, template) in Screens.Life.LifeScreensContent.Build(contentFolder, world)) screens[screen] = template;
+        var services = Services.ServiceContent.Write(contentFolder, world);
+        if (!SceneFiles.Write(path, MainScene.Build(world, screens, services))) log.Error($"Scene '{MainScene.Name}' was not written.");
+        Services.ServiceScene.WriteTestScenes(contentFolder, world, screens, services, log);
         var launch = Path.Combine(ContentLayout.ScenesFolder(contentFolder), LaunchScene.Name + SceneFiles.Extension);
         if (!SceneFiles.Write(launch, LaunchScene.Build(world))) log.Error($"Scene '{LaunchScene.Name}' was not written.");
         TextFiles.Write(Path.Combine(contentFolder, "Resources", LaunchScene.ConsentTemplate + ".template.json"), LaunchScene.BuildConsentDialog(world).ToJson());

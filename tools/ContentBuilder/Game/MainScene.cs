@@ -29,7 +29,8 @@ public static class MainScene
     /// <summary>The view's height in world units: the reference view at 100 pixels per unit.</summary>
     const float OrthographicSize = CanvasScaler.DefaultReferenceHeight / 100f / 2f;
 
-    public static IReadOnlyList<GameObject> Build(World world, IReadOnlyDictionary<string, Template>? screenTemplates = null)
+    public static IReadOnlyList<GameObject> Build(World world, IReadOnlyDictionary<string, Template>? screenTemplates = null,
+        Services.ServiceContent.Templates? services = null)
     {
         var camera = MakeCamera(world);
 
@@ -64,9 +65,10 @@ public static class MainScene
         var debug = new GameObject(world, "GUITestMgr");
         debug.AddComponent<GUITestMgr>();
 
-        var play = Play.PlayObjects.Build(world, camera, canvas);
-
-        return new[] { camera, rootObject, localize, resources, audio, screens, canvas, plugin, debug }.Concat(play).ToArray();
+        var objects = new List<GameObject> { camera, rootObject, localize, resources, audio, screens, canvas, plugin, debug };
+        objects.AddRange(Play.PlayObjects.Build(world, camera, canvas));
+        if (services is not null) objects.Add(Services.ServiceScene.AntiAddiction(world, services));
+        return objects;
     }
 
     /// <summary>Fills the screen manager's slots that have a template, by screen class.</summary>
@@ -79,6 +81,17 @@ public static class MainScene
         ui.settingUI = T(ContentNames.Screens.SettingUI);
         ui.guidePanelUI = T(ContentNames.Screens.GuidePanelUI);
         ui.stepsDescriptionUI = T(ContentNames.Screens.StepsDescriptionUI);
+        ui.homePageUI = T(ContentNames.Screens.HomePageUI);
+        ui.taskUI = T(ContentNames.Screens.TaskUI);
+        ui.unlockUI = T(ContentNames.Screens.UnlockUI);
+        ui.loadingUI = T(ContentNames.Screens.LoadingUI);
+        ui.quitGameUI = T(ContentNames.Screens.QuitGameUI);
+        ui.updateUI = T(ContentNames.Screens.UpdateUI);
+        ui.singleBtnPopupUI = T(ContentNames.Screens.SingleBtnPopupUI);
+        ui.notificationMgrUI = T(ContentNames.Screens.NotificationMgrUI);
+        ui.tipsMgrUI = T(ContentNames.Screens.TipsMgrUI);
+        ui.assessUI = T(ContentNames.Screens.AssessUI);
+        ui.waitingUI = T(ContentNames.Screens.WaitingUI);
     }
 
     static GameObject MakeCamera(World world)

@@ -37,9 +37,20 @@ public sealed class PlayRig : IDisposable
         frame.SetActive(false);
         Controller.dotLineRect = frame;
         Screens.PlayScreenRig.SetInPlayTemplates(Ui, World);
-        StubScreens.FillEmptySlots(Ui);
+        Ui.levelFinishUI = StandIn<LevelFinishUI>();
+        Ui._diyWindowUIUI = StandIn<DIYWindowUI>();
+        Ui.OnInit();
         Ui.ScreenParentHook = () => canvas.Transform;
         Ui.OnOpen<MainUI>();
+    }
+
+    Template StandIn<T>() where T : global::Core.Base.UI.BaseUI, new()
+    {
+        var go = new GameObject(World, typeof(T).Name, null, rectTransform: true);
+        go.AddComponent<T>();
+        var template = Template.FromObject(go);
+        World.DestroyImmediate(go);
+        return template;
     }
 
     public GameHost Game { get; } = new();

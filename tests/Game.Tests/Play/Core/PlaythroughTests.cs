@@ -44,17 +44,19 @@ public sealed class PlaythroughTests : IDisposable
         _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
 
         // Up to the win shot: the pencil has done both brows and left.
-        _game.Host.RunScript(script!, untilFrame: 830, shotFolder: _shots);
+        _game.Host.RunScript(script!, untilFrame: 1190, shotFolder: _shots);
         var cc = CanvasController.Ins!;
         var layers = cc.charLayerMode!;
-        var (right, left) = (layers.huameiRightSR[0]!, layers.huameiLeftSR[0]!);
         var prefs = _game.World.Prefs;
+        int style = prefs.GetInt("juese_01" + LevelStates.HuaMeiKey, -1);
+        Assert.InRange(style, 0, layers.huameiRightSR.Count - 1);
+        var (right, left) = (layers.huameiRightSR[style]!, layers.huameiLeftSR[style]!);
         Assert.Equal(("juese_01", -1, 0, 1), (cc.curRoleName, cc.curRoleIndex, cc.curLevelIndex, cc.curToolIndex));
-        Assert.True(right.GameObject.ActiveInHierarchy && left.GameObject.ActiveInHierarchy, "both brows of style 0 show");
+        Assert.True(right.GameObject.ActiveInHierarchy && left.GameObject.ActiveInHierarchy, "both brows of the picked style show");
         Assert.Equal(ResMgr.Ins!.defaultMat, right.Material);
         Assert.Equal(ResMgr.Ins.defaultMat, left.Material);
-        Assert.All(layers.huameiRightSR.Skip(1).Concat(layers.huameiLeftSR.Skip(1)), r => Assert.False(r!.GameObject.ActiveSelf));
-        Assert.Equal((0, 0, 1), (prefs.GetInt("juese_01" + LevelStates.HuaMeiKey, -1), prefs.GetInt("juese_01" + LevelStates.HuaMeiLeftKey, -1), prefs.GetInt(ToolNames.HuaMei)));
+        Assert.All(layers.huameiRightSR.Concat(layers.huameiLeftSR).Where(r => r != right && r != left), r => Assert.False(r!.GameObject.ActiveSelf));
+        Assert.Equal((style, 1), (prefs.GetInt("juese_01" + LevelStates.HuaMeiLeftKey, -1), prefs.GetInt(ToolNames.HuaMei)));
         Assert.Equal("-1,0", prefs.GetString(PlayProgress.ProgressKey));
         Assert.True(MainUI.Ins!.nextToolBtn!.GameObject.ActiveSelf, "the next-tool button shows");
         Assert.Equal(0, cc.toolParent!.ChildCount);
@@ -85,7 +87,7 @@ public sealed class PlaythroughTests : IDisposable
         Assert.False(layers.kouhongzhangSR[1]!.GameObject.ActiveSelf, "a fresh role wears no lipstick");
         foreach (var tool in new[] { ToolNames.HuaMei, ToolNames.KouHong }) cc.SetLevelState(tool);
         Assert.True(layers.kouhongzhangSR[1]!.GameObject.ActiveInHierarchy && !layers.zuibaSR!.GameObject.ActiveSelf);
-        Assert.True(layers.huameiRightSR[0]!.GameObject.ActiveInHierarchy && layers.huameiLeftSR[0]!.GameObject.ActiveInHierarchy);
+        Assert.True(layers.huameiRightSR[style]!.GameObject.ActiveInHierarchy && layers.huameiLeftSR[style]!.GameObject.ActiveInHierarchy);
     }
 
     bool PixelsChange(SpriteRenderer brow)

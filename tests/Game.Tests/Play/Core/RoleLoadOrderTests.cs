@@ -6,7 +6,7 @@ using Pellorine.Engine.Native;
 using Pellorine.Engine.Platform;
 using Pellorine.Game.Tests.Startup;
 using ZodiDu.Scripts;
-using ZodiDu.Scripts.Model;
+using ZodiDu.Scripts.UI._SignInUI;
 using ZodiDu.Scripts.UI.TaskUI;
 using MainScene = Pellorine.ContentBuilder.Game.MainScene;
 
@@ -60,10 +60,16 @@ public sealed class RoleLoadOrderTests : IDisposable
         Assert.Equal(role, cc.curLevel!.Name);
         Assert.Same(cc.curLevel.Transform, cc.curCharacterT);
         Assert.Same(cc.curLevel.GetComponent<CharacteLayerMode>(), cc.charLayerMode);
-        Assert.False(cc.curLevelBase!.GameObject.ActiveSelf, "the role stays hidden until the entrance");
-        Assert.Equal(new System.Numerics.Vector3(0.7f), cc.curLevelBase.LocalScale);
         Assert.Equal(1, game.World.Prefs.GetInt(role + "_finished"));
-        Assert.True(UIMgr.Ins!.GetUI<TaskUI>()!.activeSelf);
+        if (index == -1)
+            // The first-play role has no task: the brief hands her to the entrance at once.
+            Assert.True(game.Log.Contains("Event unlock"), "the entrance brings the first-play role in");
+        else
+        {
+            Assert.False(cc.curLevelBase!.GameObject.ActiveSelf, "the role stays hidden until the entrance");
+            Assert.Equal(new System.Numerics.Vector3(0.7f), cc.curLevelBase.LocalScale);
+            Assert.True(UIMgr.Ins!.GetUI<TaskUI>()!.activeSelf);
+        }
         Assert.Equal(0, cc.toolParent!.ChildCount);
         Assert.Equal(record is "99,0" or "x;y", game.Log.Contains("names no configured role", LogLevel.Warning));
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);

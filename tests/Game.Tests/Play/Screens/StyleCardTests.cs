@@ -1,6 +1,7 @@
 using Pellorine.Engine.Web;
 using ZodiDu.Scripts.Model;
 using ZodiDu.Scripts.UI;
+using ZodiDu.Scripts.UI._SignInUI;
 using ZodiDu.Scripts.UI._ToolSelectUI;
 using ZodiDu.Scripts.UI.TaskUI;
 
@@ -40,7 +41,7 @@ public sealed class StyleCardTests : IDisposable
     {
         _rig.Configure();
         _rig.Icons(["huamei0", "huamei2"], 3, "signin_03_brow");
-        SignInDataModel.Ins.CurUnlockList.Add("signin_03_brow");
+        _rig.World.Prefs.SetString(SignInDataModel.UnlockListKey, "[\"signin_03_brow\"]");
         TaskDataModel.Ins.curTaskMatchItemData.highMatchItems.Add("signin_03_brow");
 
         var picker = Open("a", "signin_03_brow", "b");

@@ -23,11 +23,14 @@ public static class PlayScreensContent
     ];
 
     /// <summary>The templates by screen class, built in <paramref name="world"/>, without writing anything.</summary>
-    public static Dictionary<string, Template> Templates(World world, ScreenSprites sprites)
+    public static Dictionary<string, Template> Templates(World world, ScreenSprites sprites) => Templates(world, sprites, Screens);
+
+    /// <summary>The templates of <paramref name="screens"/> by screen class, built in <paramref name="world"/>.</summary>
+    public static Dictionary<string, Template> Templates(World world, ScreenSprites sprites, IEnumerable<(string Screen, Func<ScreenKit, GameObject> Build)> screens)
     {
         var kit = new ScreenKit(world, sprites);
         var templates = new Dictionary<string, Template>(StringComparer.Ordinal);
-        foreach (var (screen, build) in Screens)
+        foreach (var (screen, build) in screens)
         {
             var root = build(kit);
             var template = Template.FromObject(root);
@@ -38,12 +41,14 @@ public static class PlayScreensContent
         return templates;
     }
 
-    public static Dictionary<string, Template> Build(string contentFolder, World world)
+    public static Dictionary<string, Template> Build(string contentFolder, World world) => Build(contentFolder, world, ScreenSprites.Paint(), Screens);
+
+    /// <summary>Writes the pictures and the templates of <paramref name="screens"/>; gives the templates by screen class.</summary>
+    public static Dictionary<string, Template> Build(string contentFolder, World world, ScreenSprites sprites, IEnumerable<(string Screen, Func<ScreenKit, GameObject> Build)> screens)
     {
         var files = new ResourceFiles(contentFolder);
-        var sprites = ScreenSprites.Paint();
         sprites.Write(files);
-        var templates = Templates(world, sprites);
+        var templates = Templates(world, sprites, screens);
         foreach (var (_, template) in templates.OrderBy(t => t.Key, StringComparer.Ordinal))
             files.Write(template.Name + ".template.json", new UTF8Encoding(false).GetBytes(template.ToJson()));
         return templates;

@@ -78,7 +78,7 @@ public static class ScreenArt
         ("padlock", c => Padlock(c)),
     ];
 
-    static SKBitmap Card(int w, int h, float r, SKColor fill, SKColor border) => Picture.Draw(w, h, c =>
+    internal static SKBitmap Card(int w, int h, float r, SKColor fill, SKColor border) => Picture.Draw(w, h, c =>
     {
         Ink.Soft(c, Shapes.Round(6, 10, w - 12, h - 14, r), RoseDark.WithAlpha(40), 5);
         using var body = Shapes.Round(4, 4, w - 8, h - 12, r);
@@ -96,7 +96,7 @@ public static class ScreenArt
     static SKBitmap Ring(int w, int h, float r, SKColor color, float width) => Picture.Draw(w, h, c =>
         Ink.Line(c, Shapes.Round(width, width, w - 2 * width, h - 2 * width, r), color, width));
 
-    static SKBitmap Pill(int w, int h, SKColor top, SKColor bottom) => Picture.Draw(w, h, c =>
+    internal static SKBitmap Pill(int w, int h, SKColor top, SKColor bottom) => Picture.Draw(w, h, c =>
     {
         float r = (h - 10) / 2f;
         Ink.Soft(c, Shapes.Round(4, 8, w - 8, h - 10, r), RoseDark.WithAlpha(50), 4);
@@ -106,7 +106,7 @@ public static class ScreenArt
         Ink.Fill(c, shine, SKColors.White.WithAlpha(70));
     });
 
-    static SKBitmap Round(int d) => Picture.Draw(d, d, c =>
+    internal static SKBitmap Round(int d) => Picture.Draw(d, d, c =>
     {
         Ink.Soft(c, Shapes.Circle(d / 2f, d / 2f + 4, d / 2f - 8), RoseDark.WithAlpha(50), 4);
         using var body = Shapes.Circle(d / 2f, d / 2f, d / 2f - 6);
@@ -141,7 +141,7 @@ public static class ScreenArt
         Ink.Fill(c, Shapes.Heart(58, h / 2f - 4, 20), Rose);
     });
 
-    static SKBitmap Window(int w, int h) => Picture.Draw(w, h, c =>
+    internal static SKBitmap Window(int w, int h) => Picture.Draw(w, h, c =>
     {
         Ink.Soft(c, Shapes.Round(10, 18, w - 20, h - 26, 60), RoseDark.WithAlpha(60), 10);
         using var body = Shapes.Round(6, 6, w - 12, h - 20, 60);

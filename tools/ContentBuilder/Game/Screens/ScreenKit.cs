@@ -46,10 +46,10 @@ public sealed class ScreenKit
         return rt;
     }
 
-    public Image Picture(string name, Transform parent, Vector2 anchor, Vector2 offset, string sprite, Vector2? size = null, bool hits = false)
+    public Image Picture(string name, Transform parent, Vector2 anchor, Vector2 offset, string sprite, Vector2? size = null, bool hits = false, Vector2? pivot = null)
     {
         var s = Sprites[sprite];
-        var rt = Rect(name, parent, anchor, offset, size ?? new Vector2(s.Rect.Width, s.Rect.Height));
+        var rt = Rect(name, parent, anchor, offset, size ?? new Vector2(s.Rect.Width, s.Rect.Height), pivot);
         var image = rt.GameObject.AddComponent<Image>();
         image.Sprite = s;
         image.RaycastTarget = hits;
@@ -58,9 +58,9 @@ public sealed class ScreenKit
 
     /// <summary>A text in the Chinese-capable font that shrinks to fit its box; with a key it takes the player's language.</summary>
     public Text Label(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string text, int fontSize,
-        Color color, TextAnchor alignment = TextAnchor.MiddleCenter, string? key = null)
+        Color color, TextAnchor alignment = TextAnchor.MiddleCenter, string? key = null, Vector2? pivot = null)
     {
-        var rt = Rect(name, parent, anchor, offset, size);
+        var rt = Rect(name, parent, anchor, offset, size, pivot);
         var label = rt.GameObject.AddComponent<Text>();
         label.Content = text;
         label.FontName = FontSlot;
@@ -77,9 +77,9 @@ public sealed class ScreenKit
 
     /// <summary>A button on a picture, with an optional icon in its middle (or at its left when it has a label).</summary>
     public Button Button(string name, Transform parent, Vector2 anchor, Vector2 offset, string picture, string? icon = null,
-        string? text = null, string? key = null, Color? textColor = null)
+        string? text = null, string? key = null, Color? textColor = null, int fontSize = 40, Vector2? pivot = null)
     {
-        var image = Picture(name, parent, anchor, offset, picture, hits: true);
+        var image = Picture(name, parent, anchor, offset, picture, hits: true, pivot: pivot);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         var size = image.RectTransform!.SizeDelta;
@@ -93,7 +93,7 @@ public sealed class ScreenKit
         {
             float left = icon is null ? 24 : 96;
             Label("Label", image.Transform, new Vector2(0.5f, 0.5f), new Vector2((left - 24) / 2, 4), new Vector2(size.X - left - 24, size.Y - 30),
-                text, 40, textColor ?? Color.White, key: key);
+                text, fontSize, textColor ?? Color.White, key: key);
         }
         return button;
     }

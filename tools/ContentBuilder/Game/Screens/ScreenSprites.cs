@@ -9,10 +9,11 @@ public sealed class ScreenSprites
 {
     readonly Dictionary<string, (Sprite Sprite, byte[] Png)> _all = new(StringComparer.Ordinal);
 
-    public static ScreenSprites Paint()
+    /// <summary>Paints <paramref name="pictures"/>, by default the in-play and settings screens' pictures.</summary>
+    public static ScreenSprites Paint(IEnumerable<(string Path, SkiaSharp.SKBitmap Picture)>? pictures = null)
     {
         var sprites = new ScreenSprites();
-        foreach (var (path, picture) in ScreenArt.All())
+        foreach (var (path, picture) in pictures ?? ScreenArt.All())
         {
             using (picture)
             {
