@@ -42,6 +42,7 @@ public static class Program
             using var shell = new DesktopShell(host, options);
             new DesktopNativeSide(host.World, shell.Exit, options: phone).Install();
             DesktopNativeSide.ApplyEdition(host.World);
+            DesktopSensors.Attach(host.World);
             shell.Run();
             shell.ShutdownOnce();
             return 0;

@@ -13,6 +13,7 @@ try
     Pellorine.ContentBuilder.Game.GameContent.Build(Path.GetFullPath(args[0]), Console.Out);
     Pellorine.ContentBuilder.Game.MainContent.Build(Path.GetFullPath(args[0]), Console.Out);
     Pellorine.ContentBuilder.Builtin.BuiltinContent.Build(Path.GetFullPath(args[0]), Console.Out);
+    Pellorine.ContentBuilder.Story.StoryContent.Build(Path.GetFullPath(args[0]), Console.Out);
     return 0;
 }
 catch (Exception e)

@@ -86,6 +86,8 @@ public static class ContentNames
     // ---- Scenes ("Scenes/<name>.scene.json").
 
     public const string MainScene = "Main";
+    /// <summary>The story levels with their menu ("--scene Story").</summary>
+    public const string StoryScene = "Story";
     /// <summary>The program's first scene: the ad bridge and the launch component, which loads the main scene on top.</summary>
     public const string LaunchScene = "Launch";
     /// <summary>The main scene with the cross-promotion test template showing the panel.</summary>

@@ -12,7 +12,8 @@ public static class MultiLanguageTable
 
     /// <summary>The text numbers the builder's own data names.</summary>
     public static IEnumerable<int> KeysOfData()
-        => RoleCatalog.All.Select(r => r.NameKey).Concat(ToolTexts.All.Select(t => t.Key)).Concat(ChatScripts.TextKeys());
+        => RoleCatalog.All.Select(r => r.NameKey).Concat(ToolTexts.All.Select(t => t.Key)).Concat(ChatScripts.TextKeys())
+           .Concat(Story.StoryTexts.Keys);
 
     public static string Build()
     {

@@ -6,10 +6,18 @@ namespace Pellorine.Game.Tests.Steps.Catalogue;
 /// <summary>Device steps on the engine's simulated tilt, shake and battery.</summary>
 public class DeviceStepTests
 {
-    /// <summary>The tilt controller follows the attitude times a half turn about z; this attitude gives it <paramref name="wanted"/>.</summary>
-    static Quaternion AttitudeFor(Quaternion wanted) => wanted * Quaternion.Conjugate(new Quaternion(0, 0, 1, 0));
+    /// <summary>
+    /// The tilt controller follows the attitude times a half turn about z, inside its container's
+    /// fixed rotation; this attitude gives it the world rotation <paramref name="wanted"/>.
+    /// </summary>
+    static Quaternion AttitudeFor(Quaternion wanted) => GyroControl.AttitudeFor(wanted);
 
-    static GyroControl Gyro(CatalogueRig r) => r.Plain("Gyro").AddComponent<GyroControl>();
+    static GyroControl Gyro(CatalogueRig r)
+    {
+        var gyro = r.Plain("Gyro").AddComponent<GyroControl>();
+        r.Frames(1);
+        return gyro;
+    }
 
     static readonly Dictionary<string, Action<CatalogueRig>> Cases = new()
     {

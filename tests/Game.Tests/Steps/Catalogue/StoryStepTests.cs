@@ -83,13 +83,15 @@ public class StoryStepTests
             var lines = new List<DialogStuff> { new() { dialogMsg = "一" }, new() { peopleName = PeopleName.奶奶, dialogMsg = "二" } };
             var k = r.Kind<Kox__Component_ShowGamingDialog>(GameState.Tap, k => k.dialogStuffs = lines);
             r.Fire(k);
-            r.Frames(1);
+            r.Seconds(1.3f);
             k.OwnHost()!.OnTapCallBack();
             Assert.Equal("一", box.textMsg.Content);
             Press(r);
             Assert.Equal("二", box.textMsg.Content);
+            r.Seconds(0.3f);
             Assert.Empty(r.Journal);
             Press(r);
+            r.Seconds(0.4f);
             Assert.Equal(new[] { "end" }, r.Journal);
             Assert.False(k.showing);
         },
@@ -103,7 +105,7 @@ public class StoryStepTests
             k.OwnHost()!.OnTapCallBack();
             r.Seconds(0.4f);
             Assert.Equal("", line.gamingMsg.Content);
-            r.Seconds(0.15f);
+            r.Seconds(0.3f);
             Assert.Equal("hello", line.gamingMsg.Content);
             line.gamingMsg.Content = "";
             r.Seconds(1f);

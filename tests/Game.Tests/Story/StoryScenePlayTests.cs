@@ -1,0 +1,271 @@
+using System.Numerics;
+using Pellorine.Engine;
+using Pellorine.Engine.Platform;
+using Pellorine.Engine.UI;
+using StoryContent = Pellorine.ContentBuilder.Story.StoryContent;
+using StoryScene = Pellorine.ContentBuilder.Story.StoryScene;
+using StartupConfig = Pellorine.ContentBuilder.Game.StartupConfig;
+
+namespace Pellorine.Game.Tests.Story;
+
+/// <summary>The story scene and its text table as the builder writes them, built once.</summary>
+public sealed class BuiltStory : IDisposable
+{
+    public BuiltStory()
+    {
+        StoryContent.Build(Folder, TextWriter.Null);
+        StartupConfig.Write(Folder);
+    }
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("pellorine-story-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+    }
+}
+
+/// <summary>
+/// Every authored story level played headless from the menu to its win, with the pointer, keys and
+/// sensors a player would use, on a screen of the reference size (one canvas pixel a screen pixel).
+/// With PELLORINE_STORY_SHOTS set, the start and the win of each level are saved there as pictures.
+/// </summary>
+public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
+{
+    const float Frame = 1f / 60f;
+    readonly BuiltStory _story;
+    GameHost _game = null!;
+    string _language = "";
+    string _firstWin = "";
+
+    public StoryScenePlayTests(BuiltStory story) => _story = story;
+
+    void Start(string language)
+    {
+        _language = language;
+        var story = _story;
+        _game = new GameHost(new DeviceInfo { SystemMemoryMB = 4096, SystemLanguage = language });
+        foreach (var file in Directory.GetFiles(story.Folder, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(_game.ContentPath, Path.GetRelativePath(story.Folder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to, overwrite: true);
+        }
+        World.Screen.SetSize(1080, 2100);
+        World.Scenes.LoadSceneAsync(StoryScene.Name, additive: false);
+        Assert.True(_game.StepUntil(() => MenuController.Ins is not null, timeoutSeconds: 20));
+        Seconds(0.5f);
+    }
+
+    World World => _game.World;
+
+    public void Dispose() => _game?.Dispose();
+
+    void Seconds(float s) => _game.Host.Step((int)MathF.Ceiling(s / Frame), Frame);
+
+    /// <summary>Screen pixels (bottom-left origin) of a canvas point given from the top left.</summary>
+    static Vector2 At(float x, float y) => new(x, 2100 - y);
+
+    void Tap(float x, float y)
+    {
+        World.Input.QueuePointer(At(x, y));
+        _game.Host.Step(1, Frame);
+        World.Input.QueueButton(0, true);
+        _game.Host.Step(1, Frame);
+        World.Input.QueueButton(0, false);
+        _game.Host.Step(1, Frame);
+    }
+
+    void Drag(Vector2 from, Vector2 to, int frames = 20)
+    {
+        World.Input.QueuePointer(At(from.X, from.Y));
+        _game.Host.Step(1, Frame);
+        World.Input.QueueButton(0, true);
+        _game.Host.Step(1, Frame);
+        for (int i = 1; i <= frames; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)frames);
+            World.Input.QueuePointer(At(p.X, p.Y));
+            _game.Host.Step(1, Frame);
+        }
+        World.Input.QueueButton(0, false);
+        _game.Host.Step(2, Frame);
+    }
+
+    void Shot(string name)
+    {
+        if (Environment.GetEnvironmentVariable("PELLORINE_STORY_SHOTS") is not { Length: > 0 } folder) return;
+        Directory.CreateDirectory(folder);
+        var picture = ScreenCapture.Capture(World);
+        File.WriteAllBytes(Path.Combine(folder, $"{name}_{_language}.png"), ImageCodec.EncodePng(picture));
+    }
+
+    /// <summary>Presses the level's story icon (three to a row under the title).</summary>
+    void StartLevel(int n)
+    {
+        var (x, y) = StoryScene.IconAt(n - 1);
+        Tap(x + 160, 300 + y + 150);
+        Seconds(0.5f);
+        Assert.True(StoryLevelStuff.Instance is { } root && root.levelIndex == n && root.GameObject.ActiveInHierarchy, $"level {n} did not start");
+    }
+
+    /// <summary>Waits for the win panel, checks the stored unlock, takes the win picture and goes back to the menu.</summary>
+    void Won(int n, float within = 4f)
+    {
+        for (float t = 0; t < within && GammingUI.Ins!.fadeGroup!.Alpha < 1f; t += 0.1f) Seconds(0.1f);
+        Assert.Equal(1f, GammingUI.Ins!.fadeGroup!.Alpha);
+        Assert.Equal(n + 1, World.Prefs.GetInt(MenuController.UnlockStoryLevelKey));
+        Shot($"level{n}_win");
+        if (n == 1) Assert.Equal(_firstWin, GammingUI.Ins.finishMsg!.Content);
+        Tap(540, 1450);
+        Seconds(0.6f);
+        Assert.Equal(1f, MenuController.Ins!.canvasGroup!.Alpha);
+        Assert.Equal(0f, GammingUI.Ins.winUI!.Alpha);
+    }
+
+    void PlayGarden()
+    {
+        StartLevel(1);
+        Seconds(1.2f);
+        Shot("level1_start");
+        for (int line = 0; line < 2; line++)
+        {
+            Tap(540, 1700);
+            Seconds(0.3f);
+            Tap(540, 1700);
+            Seconds(0.2f);
+        }
+        Seconds(0.5f);
+        Shot("level1_hand");
+        foreach (var (x, y) in new[] { (220f, 1090f), (790f, 720f), (815f, 1235f) })
+        {
+            Tap(x, y);
+            Seconds(0.8f);
+        }
+        Won(1);
+    }
+
+    /// <summary>The level grid: the continue after the first win moved it on to level 2.</summary>
+    void GridAfterTheFirstWin()
+    {
+        Tap(280, 1975);
+        Seconds(0.5f);
+        var grid = MenuController.Ins!.menuGridAdapter!;
+        Assert.True(grid.GameObject.ActiveInHierarchy);
+        Assert.Equal(StoryScene.GridLevels, grid.Data!.Count);
+        var cells = grid.VisibleHolders.OrderBy(h => h.ItemIndex).Take(3).ToList();
+        Assert.Equal(new[] { (true, false, false), (false, true, false), (false, false, true) },
+            cells.Select(h => (h.zhua1!.Enabled, h.zhua2!.Enabled, h.lockImg!.Enabled)).ToArray());
+        Shot("grid");
+        // Back to the story tab: its first entry shows Grandma's letter, which a tap closes.
+        Tap(800, 1975);
+        Seconds(0.5f);
+        Assert.False(grid.GameObject.ActiveInHierarchy);
+        var banner = MenuController.Ins.GetComponentInChildren<DownBannerToggle>()!;
+        Assert.True(banner.showLetter!.ActiveSelf);
+        Assert.False(banner.redDot!.ActiveSelf);
+        Shot("letter");
+        Tap(540, 900);
+        Assert.False(banner.showLetter.ActiveSelf);
+    }
+
+    void PlayDoor()
+    {
+        StartLevel(2);
+        Shot("level2_start");
+        Tap(250, 1400);
+        Seconds(0.8f);
+        Tap(880, 520);
+        Seconds(0.8f);
+        Drag(new(430, 1980), new(200, 1980));
+        Seconds(0.3f);
+        Drag(new(200, 1980), new(540, 910), frames: 30);
+        Won(2);
+    }
+
+    void PlayPairs()
+    {
+        StartLevel(3);
+        Shot("level3_start");
+        foreach (var (l, r) in new[] { (550f, 970f), (970f, 1390f), (1390f, 550f) })
+        {
+            Tap(240, l);
+            Tap(840, r);
+        }
+        Won(3);
+    }
+
+    void PlayEgg()
+    {
+        StartLevel(4);
+        Shot("level4_start");
+        Drag(new(150, 800), new(640, 1240), frames: 40);
+        var dop = StoryLevelStuff.Instance!.GetComponentInChildren<Kox_Dop>()!;
+        Assert.True(_game.StepUntil(() => dop.hit, timeoutSeconds: 10));
+        // The egg rolled down the drawn slide into the nest and hatched.
+        Assert.False(dop.ballRigidbody!.Simulated);
+        Assert.EndsWith("egg_broken", dop.ballRigidbody.GetComponent<Image>()!.Sprite!.Name);
+        Won(4, within: 12f);
+    }
+
+    void PlayOrchard()
+    {
+        StartLevel(5);
+        Shot("level5_start");
+        World.Input.GyroAttitude = GyroControl.AttitudeFor(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
+        Seconds(0.3f);
+        World.Input.GyroAttitude = GyroControl.AttitudeFor(Quaternion.Identity);
+        Seconds(0.3f);
+        World.Input.Acceleration = new Vector3(0, -3, 0);
+        _game.Host.Step(1, Frame);
+        World.Input.Acceleration = new Vector3(0, -1, 0);
+        Won(5);
+    }
+
+    void PlayBullseye()
+    {
+        StartLevel(6);
+        Seconds(0.3f);
+        Shot("level6_start");
+        var shoot = StoryLevelStuff.Instance!.GetComponentInChildren<Kox_SkeletonShoot>()!;
+        // A press outside the window misses; the target swings on and the next window hits.
+        Assert.True(_game.StepUntil(() => shoot.skeletonAnimation!.AnimationState.GetCurrent(0)?.AnimationName == "1" && !shoot.isOn, timeoutSeconds: 5));
+        Tap(540, 1000);
+        Assert.Equal("2_1", shoot.skeletonAnimation!.AnimationState.GetCurrent(0)!.AnimationName);
+        Assert.True(_game.StepUntil(() => shoot.isOn && shoot.skeletonAnimation.AnimationState.GetCurrent(0)?.AnimationName == "1", timeoutSeconds: 5));
+        Tap(540, 1000);
+        Won(6);
+    }
+
+    void PlayLunch()
+    {
+        StartLevel(7);
+        Shot("level7_start");
+        Drag(new(540, 1300), new(800, 760), frames: 25);
+        Seconds(0.3f);
+        Assert.Equal(0, World.Prefs.GetInt(MenuController.UnlockStoryLevelKey) - 7);
+        Assert.Contains(GamingMsgCtr.Ins!.gamingMsg!.Content, new[] { "Not quite. Try again!", "不太对，再试一次！" });
+        Drag(new(540, 1300), new(280, 760), frames: 25);
+        Won(7);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguages.English, "The garden is lovely again!")]
+    [InlineData(SystemLanguages.ChineseSimplified, "花园又变漂亮了！")]
+    public void Every_story_level_is_played_from_the_menu_to_its_win_and_each_win_unlocks_the_next(string language, string firstWin)
+    {
+        Start(language);
+        Shot("menu");
+        _firstWin = firstWin;
+        PlayGarden();
+        GridAfterTheFirstWin();
+        PlayDoor();
+        PlayPairs();
+        PlayEgg();
+        PlayOrchard();
+        PlayBullseye();
+        PlayLunch();
+        Shot("menu_all");
+        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == Pellorine.Engine.Logging.LogLevel.Error);
+    }
+}

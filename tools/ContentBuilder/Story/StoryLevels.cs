@@ -1,0 +1,312 @@
+using System.Numerics;
+using Pellorine.Engine;
+using Pellorine.Engine.Physics2D;
+using Pellorine.Engine.Skeleton;
+using Pellorine.Engine.UI;
+using Pellorine.Game;
+using static Pellorine.ContentBuilder.Story.StoryKit;
+
+namespace Pellorine.ContentBuilder.Story;
+
+/// <summary>
+/// The authored story levels, each a level root over its own ground, built from the hosts and step
+/// kinds: find and tap with a dialog and a tutorial hand; combine two items and use the result on a
+/// door; connect the pairs; draw a slide that catches a falling egg (2D dynamics); tilt, then shake;
+/// a timing shot on a skeleton animation; drag onto the right target.
+/// </summary>
+public static class StoryLevels
+{
+    public const int Count = 7;
+    static readonly Color Rose = Color.FromBytes(0xEE, 0x7F, 0x9F);
+
+    static readonly string[] Names = { "ID_607", "ID_612", "ID_616", "ID_620", "ID_623", "ID_628", "ID_631" };
+    static readonly string[] Tasks = { "ID_608", "ID_613", "ID_617", "ID_621", "ID_624", "ID_629", "ID_632" };
+    static readonly string[] Wins = { "ID_611", "ID_615", "ID_619", "ID_622", "ID_626", "ID_630", "ID_633" };
+    static readonly string[] Grounds = { "ground_garden", "ground_room", "ground_meadow", "ground_sky", "ground_orchard", "ground_fair", "ground_meadow" };
+    static readonly string[] WinPictures = { "flower", "door_open", "bee", "egg_broken", "apple", "target", "cat" };
+
+    public static string NameKey(int level) => Names[level - 1];
+
+    public static IReadOnlyList<StoryLevelStuff> Build(StoryKit k, Transform parent, IReadOnlyDictionary<string, AudioClip> clips, SkeletonData swing)
+    {
+        var levels = new List<StoryLevelStuff>();
+        for (int n = 1; n <= Count; n++) levels.Add(Root(k, parent, n, clips[Audio.StorySounds.Music]));
+        Garden(k, levels[0]);
+        Door(k, levels[1]);
+        Pairs(k, levels[2]);
+        Egg(k, levels[3]);
+        Orchard(k, levels[4]);
+        Bullseye(k, levels[5], swing);
+        Lunch(k, levels[6]);
+        return levels;
+    }
+
+    static StoryLevelStuff Root(StoryKit k, Transform parent, int n, AudioClip music)
+    {
+        var rt = k.Fill("Level" + n, parent);
+        k.Pic("Ground", rt, 0, 0, 1080, 2100, Grounds[n - 1], hits: true);
+        var root = rt.GameObject.AddComponent<StoryLevelStuff>();
+        root.levelIndex = n;
+        root.levelName = "level_" + n;
+        root.finishPic = k.S(WinPictures[n - 1]);
+        root.levelFinishMsg = Wins[n - 1];
+        root.bgm = music;
+        Step<Kox__Component_StoryTaskMsg>(rt.GameObject, GameState.Start, s => s.msg = Tasks[n - 1]);
+        Step<Kox__Component_StoryTaskShow>(rt.GameObject, GameState.Start);
+        Step<Kox__Component_StoryBannerVisible>(rt.GameObject, GameState.Start, s => s.visible = true);
+        Step<Kox__Component_StoryMainUIVisible>(rt.GameObject, GameState.Start, s => s.visible = true);
+        return root;
+    }
+
+    /// <summary>A started host elsewhere in the level that wins the level when it ends.</summary>
+    static Kox_Base WinOnEnd(StoryKit k, Transform level, string name)
+    {
+        var go = k.Place(name, level, 0, 0, 10, 10).GameObject;
+        var host = Host<Kox_Base>(go, autoStart: true);
+        Step<Kox__Component_PlaySound>(go, GameState.End, s => s.soundType = SoundType.Win);
+        Step<Kox__Component_StoryLevelWin>(go, GameState.End, s => s.delay = 0.8f);
+        return host;
+    }
+
+    /// <summary>A thing to find: a tap flies it into the banner and tells the counter.</summary>
+    static GameObject Findable(StoryKit k, Transform level, string name, float x, float y, float size, string sprite, Kox_Base counter)
+    {
+        var go = k.Pic(name, level, x, y, size, size, sprite, hits: true).GameObject;
+        Host<Kox_TapFind>(go, autoStart: true);
+        go.AddComponent<TapFindBtn>();
+        Step<Kox__Component_PlaySound>(go, GameState.End, s => s.soundType = SoundType.Right1);
+        Step<Kox__Componnet_OnCall>(go, GameState.End, s => s.onCallKox = counter);
+        return go;
+    }
+
+    static void Garden(StoryKit k, StoryLevelStuff root)
+    {
+        var level = root.Transform;
+        var counter = WinOnEnd(k, level, "Found");
+        Step<Kox__Componnet_ActCountEnd>(counter.GameObject, GameState.OnCall, s => s.actCount = 3);
+        k.Pic("Bush", level, 600, 1250, 420, 300, "bush");
+        var flower = Findable(k, level, "Flower", 110, 980, 220, "flower", counter);
+        Findable(k, level, "Butterfly", 690, 620, 200, "butterfly", counter);
+        Findable(k, level, "WateringCan", 700, 1120, 230, "watering_can", counter);
+
+        // Grandma's greeting, then the tutorial hand points at the flower until the next press.
+        var hand = k.Pic("TutorialHand", level, 480, 700, 160, 160, "hand");
+        var handGroup = hand.GameObject.AddComponent<CanvasGroup>();
+        handGroup.Alpha = 0;
+        handGroup.BlocksRaycasts = false;
+        var intro = hand.GameObject;
+        Host<Kox_Base>(intro, autoStart: true);
+        Step<Kox__Component_ShowGamingDialog>(intro, GameState.Start, s => s.dialogStuffs = new()
+        {
+            new() { peopleName = PeopleName.奶奶, dialogMsg = "ID_609" },
+            new() { peopleName = PeopleName.我, dialogMsg = "ID_610" },
+        });
+        var flowerRt = (RectTransform)flower.Transform;
+        Step<Kox__Component_MoveHand>(intro, GameState.End, s =>
+        {
+            s.targetRt = (RectTransform)hand.Transform;
+            s.targetPos = flowerRt.AnchoredPosition + new Vector2(60, -60);
+            s.handName = "story_hand_garden";
+            s.delay = 0.3f;
+        });
+    }
+
+    static void Door(StoryKit k, StoryLevelStuff root)
+    {
+        var level = root.Transform;
+        var keyLeft = k.S("key_left");
+        var keyRight = k.S("key_right");
+        var key = k.S("key");
+        root.itemsCombineArr = new() { keyLeft, keyRight };
+        root.itemsCombineFinalArr = new() { key };
+
+        var joined = k.Place("Joined", level, 0, 0, 10, 10).GameObject;
+        root.itemsCombineFinalOncallArr = new() { Host<Kox_Base>(joined, autoStart: true) };
+        Step<Kox__Component_PlaySound>(joined, GameState.OnCall, s => s.soundType = SoundType.Right);
+
+        var found = k.Place("Found", level, 0, 0, 10, 10).GameObject;
+        var counter = Host<Kox_Base>(found, autoStart: true);
+        Step<Kox__Componnet_ActCountEnd>(found, GameState.OnCall, s => s.actCount = 2);
+        Step<Kox__Component_ShowGamingMsg>(found, GameState.End, s => s.msg = "ID_614");
+
+        var door = k.Pic("Door", level, 330, 560, 420, 700, "door", hits: true);
+        // The open door is drawn over the closed one once the key is used.
+        var opened = k.Pic("DoorOpen", level, 330, 560, 420, 700, "door_open");
+        opened.GameObject.SetActive(false);
+        var box = door.GameObject.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(420, 700);
+        box.IsTrigger = true;
+        Host<Kox_Base>(door.GameObject, autoStart: true);
+        Step<Kox__Component_StoryItemUser>(door.GameObject, GameState.Start, s => s.itemIcon = key);
+        Step<Kox__Component_Show>(door.GameObject, GameState.OnRight, s => s.hideGameobjs = new() { opened.GameObject });
+        Step<Kox__Component_PlaySound>(door.GameObject, GameState.OnRight, s => s.soundType = SoundType.Right);
+        Step<Kox__Component_StoryLevelWin>(door.GameObject, GameState.OnRight, s => s.delay = 1f);
+
+        k.Pic("Rug", level, 140, 1380, 800, 200, "rug");
+        var left = Findable(k, level, "KeyLeft", 150, 1300, 200, "key_left", counter);
+        var right = Findable(k, level, "KeyRight", 780, 420, 200, "key_right", counter);
+        left.GetComponent<Image>()!.Sprite = keyLeft;
+        right.GetComponent<Image>()!.Sprite = keyRight;
+    }
+
+    static void Pairs(StoryKit k, StoryLevelStuff root)
+    {
+        var level = root.Transform;
+        var board = k.Fill("Board", level);
+        var lines = board.GameObject.AddComponent<LevelStuffLines>();
+        var host = Host<Kox_Base>(board.GameObject, autoStart: true);
+        Step<Kox__Component_PlaySound>(board.GameObject, GameState.End, s => s.soundType = SoundType.Right);
+        Step<Kox__Component_StoryLevelWin>(board.GameObject, GameState.End, s => s.delay = 0.8f);
+        Step<Kox__Component_PlaySound>(board.GameObject, GameState.OnWrong, s => s.soundType = SoundType.Wrong);
+        Step<Kox__Component_ShowGamingMsg>(board.GameObject, GameState.OnWrong, s => s.msg = "ID_618");
+
+        var background = k.Catcher("Background", board);
+        Host<Kox_Base>(background.GameObject, autoStart: true);
+        Step<Kox__Componnet_CallFunction>(background.GameObject, GameState.Tap, s => { s.functionObj = board.GameObject; s.functionName = nameof(LevelStuffLines.OnBgDown); });
+
+        var lineObj = new GameObject(k.World, "Line", board);
+        var line = lineObj.AddComponent<LineRenderer>();
+        line.StartWidth = line.EndWidth = 0.14f;
+        line.Color = Rose;
+        line.SortingOrder = 5;
+        line.PositionCount = 0;
+        lines.line = line;
+
+        string[] left = { "cat", "dog", "bee" }, right = { "fish", "bone", "flower" };
+        float[] rightRows = { 1, 2, 0 };
+        XoSelectContainer End(string name, float x, float y, string picture)
+        {
+            var frame = k.Pic(name, board, x, y, 260, 260, "frame", hits: true);
+            frame.Color = new Color(1, 1, 1, 0);
+            k.Pic("Picture", frame.Transform, 30, 30, 200, 200, picture);
+            return frame.GameObject.AddComponent<XoSelectContainer>();
+        }
+        lines.containerArr1 = left.Select((p, i) => End("Left" + i, 110, 420 + i * 420, p)).ToArray();
+        lines.containerArr2 = right.Select((p, i) => End("Right" + i, 710, 420 + rightRows[i] * 420, p)).ToArray();
+        _ = host;
+    }
+
+    static void Egg(StoryKit k, StoryLevelStuff root)
+    {
+        var level = root.Transform;
+        var slide = k.Fill("Slide", level);
+        var dop = Host<Kox_Dop>(slide.GameObject, autoStart: true);
+        Step<Kox__Component_PlaySound>(slide.GameObject, GameState.OnRight, s => s.soundType = SoundType.Right);
+        Step<Kox__Component_StoryLevelWin>(slide.GameObject, GameState.OnRight, s => s.delay = 1.2f);
+
+        var panelImage = k.Catcher("PaintPanel", slide);
+        var panel = panelImage.GameObject.AddComponent<PaintPanel>();
+        var lineObj = new GameObject(k.World, "DrawnLine", slide);
+        var line = lineObj.AddComponent<LineRenderer>();
+        line.StartWidth = line.EndWidth = 0.16f;
+        line.Color = Color.FromBytes(0x8A, 0x5A, 0x44);
+        line.SortingOrder = 5;
+        lineObj.AddComponent<PolygonCollider2D>();
+        var lineBody = lineObj.AddComponent<Rigidbody2D>();
+        lineBody.BodyType = RigidbodyType2D.Kinematic;
+        lineBody.Simulated = false;
+        panel.line = line;
+        dop.paintPanel = panel;
+
+        var nest = k.Pic("Nest", slide, 620, 1480, 320, 200, "nest");
+        var nestBox = nest.GameObject.AddComponent<BoxCollider2D>();
+        nestBox.Size = new Vector2(260, 120);
+        nestBox.IsTrigger = true;
+        nest.GameObject.AddComponent<Collider2DCallBack>();
+
+        var egg = k.Pic("Egg", slide, 230, 380, 130, 130, "egg");
+        var eggBody = egg.GameObject.AddComponent<Rigidbody2D>();
+        eggBody.Simulated = false;
+        egg.GameObject.AddComponent<CircleCollider2D>().Radius = 58;
+        dop.ballRigidbody = eggBody;
+
+        var broken = k.Pic("Hatched", slide, 0, 0, 10, 10, "egg_broken");
+        broken.Enabled = false;
+        dop.brokenBall = broken;
+        k.Pic("Branch", slide, 80, 480, 400, 90, "branch");
+    }
+
+    static void Orchard(StoryKit k, StoryLevelStuff root)
+    {
+        var level = root.Transform;
+        k.Pic("Tree", level, 140, 380, 800, 1100, "tree");
+        var onTree = new[] { (330f, 620f), (560f, 540f), (680f, 760f) }.Select((p, i) => k.Pic("Apple" + i, level, p.Item1, p.Item2, 130, 130, "apple").GameObject).ToList();
+        var fallen = new[] { (250f, 1560f), (470f, 1620f), (700f, 1570f) }.Select((p, i) => k.Pic("Fallen" + i, level, p.Item1, p.Item2, 130, 130, "apple").GameObject).ToList();
+        foreach (var f in fallen) f.SetActive(false);
+        var bird = k.Pic("Bird", level, 120, 300, 200, 200, "bird").GameObject;
+        bird.SetActive(false);
+
+        var sensor = k.Place("TiltSensor", level, 0, 0, 10, 10).GameObject;
+        sensor.AddComponent<GyroControl>();
+
+        var shake = k.Place("Shake", level, 0, 0, 10, 10).GameObject;
+        var shakeHost = Host<Kox_Base>(shake);
+        Step<Kox__Componnet_MobileShake>(shake, GameState.Start);
+        Step<Kox__Component_Hide>(shake, GameState.OnRight, s => s.hideGameobjs = onTree);
+        Step<Kox__Component_Show>(shake, GameState.OnRight, s => s.hideGameobjs = fallen);
+        Step<Kox__Component_PlaySound>(shake, GameState.OnRight, s => s.soundType = SoundType.Right);
+        Step<Kox__Component_StoryLevelWin>(shake, GameState.OnRight, s => s.delay = 1f);
+        Step<Kox__Component_EndKox>(shake, GameState.OnRight);
+
+        var tilt = k.Place("Tilt", level, 0, 0, 10, 10).GameObject;
+        Host<Kox_Base>(tilt, autoStart: true);
+        Step<Kox__Componnet_OnGyro>(tilt, GameState.Start, s => s.gyroType = GyroType.Left2Down);
+        Step<Kox__Component_Show>(tilt, GameState.OnCall, s => s.hideGameobjs = new() { bird });
+        Step<Kox__Component_PlaySound>(tilt, GameState.OnCall, s => s.soundType = SoundType.Right1);
+        Step<Kox__Component_ShowGamingMsg>(tilt, GameState.OnCall, s => s.msg = "ID_625");
+        Step<Kox__Component_StartKox>(tilt, GameState.OnCall, s => s.startKox_Arr = new() { shakeHost });
+        Step<Kox__Component_EndKox>(tilt, GameState.OnCall);
+    }
+
+    /// <summary>The target swings across; a press while it is inside the frame (the clip's "on" to "off") hits.</summary>
+    static void Bullseye(StoryKit k, StoryLevelStuff root, SkeletonData swing)
+    {
+        var level = root.Transform;
+        k.Pic("Frame", level, 390, 800, 300, 300, "frame");
+        var stage = k.Place("Target", level, 240, 650, 600, 600);
+        var skeleton = stage.GameObject.AddComponent<SkeletonGraphic>();
+        skeleton.SkeletonData = swing;
+        skeleton.UnitScale = 1.1f;
+        skeleton.RaycastTarget = false;
+        Host<Kox_SkeletonShoot>(stage.GameObject, autoStart: true);
+        Step<Kox__Component_PlaySound>(stage.GameObject, GameState.End, s => s.soundType = SoundType.Right);
+        Step<Kox__Component_StoryLevelWin>(stage.GameObject, GameState.End, s => s.delay = 0.5f);
+        // The swing starts a moment after the level, so the press that opened it is no shot.
+        Step<Kox__Component_SkeletonPlayOne>(root.GameObject, GameState.Start, s => { s.animName = SwingSkeleton.Idle; s.loop = true; s.delay = 0.6f; s.skeletonArr = new() { skeleton }; });
+    }
+
+    /// <summary>Drag the fish: dropped on the kitten it wins, dropped on the puppy it is wrong and goes back.</summary>
+    static void Lunch(StoryKit k, StoryLevelStuff root)
+    {
+        var level = root.Transform;
+        var fed = WinOnEnd(k, level, "Fed");
+        var kitten = Target(k, level, "Kitten", 120, 600, "cat");
+        var puppy = Target(k, level, "Puppy", 640, 600, "dog");
+        var bowl = k.Pic("Bowl", level, 390, 1300, 300, 140, "rug");
+        _ = bowl;
+
+        var fish = k.Pic("Fish", level, 440, 1200, 200, 200, "fish", hits: true).GameObject;
+        var box = fish.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(160, 120);
+        box.IsTrigger = true;
+        var drop = Host<Kox_Combine2Obj>(fish, autoStart: true);
+        drop.onEndObj = new Collider2D[] { kitten };
+        drop.onWrongObj = new Collider2D[] { puppy };
+        Step<Kox__Componnet_Drag>(fish, GameState.Tap, s => { s.withOffset = true; s.releaseBack = true; });
+        Step<Kox__Componnet_OnUse>(fish, GameState.TapThenRelease, s => s.onUseObj = fish);
+        Step<Kox__Component_PlaySound>(fish, GameState.OnWrong, s => s.soundType = SoundType.Wrong);
+        Step<Kox__Component_ShowGamingMsg>(fish, GameState.OnWrong, s => s.msg = "ID_618");
+        Step<Kox__Componnet_OnCall>(fish, GameState.End, s => s.onCallKox = fed);
+        Step<Kox__Component_Hide>(fish, GameState.End);
+        Step<Kox__Component_EndKox>(fed.GameObject, GameState.OnCall);
+    }
+
+    static BoxCollider2D Target(StoryKit k, Transform level, string name, float x, float y, string picture)
+    {
+        var img = k.Pic(name, level, x, y, 320, 320, picture);
+        var box = img.GameObject.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(280, 280);
+        box.IsTrigger = true;
+        return box;
+    }
+}
