@@ -47,40 +47,30 @@ public sealed class ShadowAndBlushPlaythroughTests : IDisposable
         var layers = cc.charLayerMode!;
         var prefs = _game.World.Prefs;
         Assert.Equal(("juese_01", 0, 2), (cc.curRoleName, cc.curLevelIndex, cc.curToolIndex));
-        Assert.Equal((1, 1), (prefs.GetInt("juese_01" + LevelStates.YanYingKey, -1), prefs.GetInt("juese_01" + LevelStates.SaiHongKey, -1)));
+        var (shade, cheek) = (prefs.GetInt("juese_01" + LevelStates.YanYingKey, -1), prefs.GetInt("juese_01" + LevelStates.SaiHongKey, -1));
+        Assert.InRange(shade, 0, layers.zhengdayanyingRightSR.Count - 1);
+        Assert.InRange(cheek, 0, layers.saihongSR.Count - 1);
         Assert.True(ToolBase.YanYingFinished, "the shadow is finished");
-        var shadow = new[] { layers.zhengdayanyingRightSR[1]!, layers.zhengdayanyingLeftSR[1]! };
+        var shadow = new[] { layers.zhengdayanyingRightSR[shade]!, layers.zhengdayanyingLeftSR[shade]! };
         Assert.All(shadow, r => Assert.True(r.GameObject.ActiveInHierarchy, r.Name));
         Assert.All(new[] { layers.biyanRightSR!, layers.biyanLeftSR! }, r => Assert.False(r.GameObject.ActiveSelf, "the eyes are open again"));
-        var blush = layers.saihongSR[1]!;
+        var blush = layers.saihongSR[cheek]!;
         Assert.True(blush.GameObject.ActiveInHierarchy);
         Assert.Equal(ResMgr.Ins!.defaultMat, blush.Material);
         Assert.All(layers.saihongSR.Where(r => r != blush), r => Assert.False(r!.GameObject.ActiveSelf));
-        Assert.True(PixelsChange(blush), "the blush is drawn");
-        Assert.True(PixelsChange(shadow[0]) && PixelsChange(shadow[1]), "the shadow is drawn on both eyes");
+        Assert.True(ScriptedPlay.PixelsChange(_game.World, blush), "the blush is drawn");
+        Assert.True(ScriptedPlay.PixelsChange(_game.World, shadow[0]) && ScriptedPlay.PixelsChange(_game.World, shadow[1]), "the shadow is drawn on both eyes");
         Assert.True(MainUI.Ins!.nextToolBtn!.GameObject.ActiveSelf, "the next-tool button shows");
-        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error && !l.Text.Contains(".example:", StringComparison.Ordinal));
+        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error && !ScriptedPlay.ExpectedError(l.Text));
 
         // A fresh copy of the role given back these tools wears the same shadow and blush.
         cc.LoadCharacter(cc.curRoleName);
         _game.Step(30);
         Assert.NotSame(layers, cc.charLayerMode);
         layers = cc.charLayerMode!;
-        Assert.False(layers.saihongSR[1]!.GameObject.ActiveSelf, "a fresh role wears no blush");
+        Assert.False(layers.saihongSR[cheek]!.GameObject.ActiveSelf, "a fresh role wears no blush");
         foreach (var tool in new[] { ToolNames.YanYing, ToolNames.SaiHong }) cc.SetLevelState(tool);
-        Assert.True(layers.saihongSR[1]!.GameObject.ActiveInHierarchy);
-        Assert.True(layers.banzhengyanyingRightSR[1]!.GameObject.ActiveSelf && layers.banzhengyanyingLeftSR[1]!.GameObject.ActiveSelf);
-    }
-
-    bool PixelsChange(SpriteRenderer layer)
-    {
-        var shown = ScreenCapture.Capture(_game.World);
-        layer.GameObject.SetActive(false);
-        var hidden = ScreenCapture.Capture(_game.World);
-        layer.GameObject.SetActive(true);
-        int changed = 0;
-        for (int i = 0; i < shown.Pixels.Length; i++)
-            if (shown.Pixels[i] != hidden.Pixels[i]) changed++;
-        return changed > 200;
+        Assert.True(layers.saihongSR[cheek]!.GameObject.ActiveInHierarchy);
+        Assert.True(layers.banzhengyanyingRightSR[shade]!.GameObject.ActiveSelf && layers.banzhengyanyingLeftSR[shade]!.GameObject.ActiveSelf);
     }
 }

@@ -53,10 +53,10 @@ public sealed class SlimPowderGlowPlaythroughTests : IDisposable
         {
             Assert.True(face.GameObject.ActiveInHierarchy, face.Name);
             Assert.Equal(ResMgr.Ins!.defaultMat, face.Material);
-            Assert.True(PixelsChange(face), face.Name + " is drawn");
+            Assert.True(ScriptedPlay.PixelsChange(_game.World, face), face.Name + " is drawn");
         }
         Assert.True(layers.yanpiRightSR!.GameObject.ActiveSelf && !layers.biyanRightSR!.GameObject.ActiveSelf, "the eyes are half open");
-        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error && !l.Text.Contains(".example:", StringComparison.Ordinal));
+        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error && !ScriptedPlay.ExpectedError(l.Text));
 
         // The role loaded again in the next level is given back the finished level: slim, powdered, highlighted.
         cc.LoadCharacter(cc.curRoleName);
@@ -65,17 +65,5 @@ public sealed class SlimPowderGlowPlaythroughTests : IDisposable
         layers = cc.charLayerMode!;
         Assert.False(layers.weipanglianSR!.GameObject.ActiveSelf);
         Assert.True(layers.fenbingSR!.GameObject.ActiveSelf && layers.liangaoguangSR!.GameObject.ActiveSelf);
-    }
-
-    bool PixelsChange(SpriteRenderer layer)
-    {
-        var shown = ScreenCapture.Capture(_game.World);
-        layer.GameObject.SetActive(false);
-        var hidden = ScreenCapture.Capture(_game.World);
-        layer.GameObject.SetActive(true);
-        int changed = 0;
-        for (int i = 0; i < shown.Pixels.Length; i++)
-            if (shown.Pixels[i] != hidden.Pixels[i]) changed++;
-        return changed > 200;
     }
 }
