@@ -17,6 +17,10 @@ public sealed class DesktopShell : Game
     /// must not turn into one huge step.</summary>
     const float MaxFrameSeconds = 0.25f;
 
+    /// <summary>Starts the log line written once the first frame with something of the scene in it
+    /// is on screen (start-up is measured by it).</summary>
+    public const string FirstFrameLog = "First frame drawn";
+
     readonly EngineHost _host;
     readonly World _world;
     readonly ShellOptions _options;
@@ -27,12 +31,14 @@ public sealed class DesktopShell : Game
     GpuTextureCache? _textures;
     DrawListRenderer? _renderer;
     SpriteBatch? _sprites;
-    FontLibrary? _fonts;
+    // Only the "nothing to show" label uses them, so they load when it is first drawn: reading the
+    // font files is no part of start-up.
+    readonly Lazy<FontLibrary> _fonts;
     Rectangle _viewport;
     int _frames;
     /// <summary>Pictures the script asks of frames run since the last draw.</summary>
     readonly List<string> _shots = new();
-    bool _resizing, _shutDown, _captured;
+    bool _resizing, _shutDown, _captured, _sceneDrawn, _firstFrameLogged;
 
     public DesktopShell(EngineHost host, ShellOptions options)
     {
@@ -50,13 +56,21 @@ public sealed class DesktopShell : Game
         TargetElapsedTime = TimeSpan.FromSeconds(ShellOptions.FixedFrameSeconds);
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
+        _fonts = new Lazy<FontLibrary>(() => FontLibrary.FromSystem(_world.Log));
     }
 
     /// <summary>The letterboxed area of the window the engine draws into, in window pixels.</summary>
     public Rectangle Viewport => _viewport;
 
-    /// <summary>The fonts, once the window is up.</summary>
-    public FontLibrary? Fonts => _fonts;
+    /// <summary>The fonts of the shell's own label, loaded at the first use.</summary>
+    public FontLibrary? Fonts
+    {
+        get
+        {
+            try { return _fonts.Value; }
+            catch (Exception e) { LogOnce("Loading the fonts", e); return null; }
+        }
+    }
 
     /// <summary>Engine frames run so far.</summary>
     public int FrameCount => _frames;
@@ -80,7 +94,6 @@ public sealed class DesktopShell : Game
         _textures = new GpuTextureCache(GraphicsDevice, _world.Log);
         _renderer = new DrawListRenderer(GraphicsDevice, _textures);
         _sprites = new SpriteBatch(GraphicsDevice);
-        _fonts = FontLibrary.FromSystem(_world.Log);
         var renderer = GlInfo.Renderer() ?? GraphicsDevice.Adapter.Description;
         _world.Device.GraphicsDeviceName = string.IsNullOrWhiteSpace(renderer) ? "OpenGL" : renderer;
         _world.Device.GraphicsDeviceType = nameof(GraphicsDeviceType.OpenGLCore);
@@ -146,6 +159,7 @@ public sealed class DesktopShell : Game
             catch (Exception e) { LogOnce("Drawing the screen", e); }
         }
         if (list is null || list.Items.Count == 0) DrawLabel(_options.Title, "Nothing to show yet");
+        else _sceneDrawn = true;
         device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         _textures?.EndFrame();
         foreach (var shot in _shots) BackBufferCapture.SavePng(device, shot, _world.Log);
@@ -158,6 +172,15 @@ public sealed class DesktopShell : Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!_sceneDrawn || _firstFrameLogged) return;
+        _firstFrameLogged = true;
+        var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        _world.Log.Info($"{FirstFrameLog} after {since.TotalSeconds:F3} s (frame {_frames})");
     }
 
     /// <summary>The key of <c>--press-key-at</c>: down in its frame, up in the next, whatever the window's focus.</summary>
@@ -190,15 +213,15 @@ public sealed class DesktopShell : Game
     /// <summary>A centred title and line in the viewport, shown while there is nothing else.</summary>
     void DrawLabel(string title, string line)
     {
-        if (_sprites is null || _fonts is null || !_fonts.HasText) return;
+        if (_sprites is null || Fonts is not { HasText: true } fonts) return;
         GraphicsDevice.Viewport = new Viewport(_viewport);
         float titleSize = Math.Max(12f, _viewport.Height * 0.045f), lineSize = titleSize * 0.5f;
-        var titleMeasure = _fonts.Measure(title, titleSize);
-        var lineMeasure = _fonts.Measure(line, lineSize);
+        var titleMeasure = fonts.Measure(title, titleSize);
+        var lineMeasure = fonts.Measure(line, lineSize);
         float y = _viewport.Height * 0.5f - titleMeasure.Y;
         _sprites.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _fonts.Draw(_sprites, title, new Vector2((_viewport.Width - titleMeasure.X) * 0.5f, y), titleSize, XColor.White);
-        _fonts.Draw(_sprites, line, new Vector2((_viewport.Width - lineMeasure.X) * 0.5f, y + titleMeasure.Y * 1.3f), lineSize, new XColor(200, 200, 200));
+        fonts.Draw(_sprites, title, new Vector2((_viewport.Width - titleMeasure.X) * 0.5f, y), titleSize, XColor.White);
+        fonts.Draw(_sprites, line, new Vector2((_viewport.Width - lineMeasure.X) * 0.5f, y + titleMeasure.Y * 1.3f), lineSize, new XColor(200, 200, 200));
         _sprites.End();
     }
 
@@ -222,7 +245,7 @@ public sealed class DesktopShell : Game
         _renderer?.Dispose();
         _textures?.Dispose();
         _sprites?.Dispose();
-        _fonts?.Dispose();
+        if (_fonts.IsValueCreated) _fonts.Value.Dispose();
         base.UnloadContent();
     }
 }

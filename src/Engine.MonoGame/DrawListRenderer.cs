@@ -23,7 +23,6 @@ public sealed class DrawListRenderer : IDisposable
     readonly GpuStates _states = new();
     readonly BasicEffect _effect;
     readonly AlphaTestEffect _maskEffect;
-    readonly GpuTexture _white;
     readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
     readonly short[] _indices = new short[MaxQuads * 6];
     int _quads;
@@ -36,8 +35,6 @@ public sealed class DrawListRenderer : IDisposable
         _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
         // Stencil writes skip fully transparent texels, so a mask has the shape of its picture.
         _maskEffect = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater, ReferenceAlpha = 0 };
-        _white = new GpuTexture(device, 1, 1);
-        _white.SetData(new[] { XColor.White });
         for (int q = 0; q < MaxQuads; q++)
         {
             int v = q * 4, i = q * 6;
@@ -59,12 +56,7 @@ public sealed class DrawListRenderer : IDisposable
         _effect.Projection = projection; _effect.View = Matrix.Identity; _effect.World = Matrix.Identity;
         _maskEffect.Projection = projection; _maskEffect.View = Matrix.Identity; _maskEffect.World = Matrix.Identity;
 
-        if (list.ClearColor is Color clear)
-        {
-            Add(new BatchKey(_white, BlendMode.Opaque, FilterMode.Point, null, StencilMode.None, 0),
-                new Vector2(0, height), new Vector2(width, height), new Vector2(width, 0), new Vector2(0, 0),
-                new Rect(0, 0, 1, 1), 1, 1, ToXna(clear));
-        }
+        if (list.ClearColor is Color clear) ClearViewport(viewport, ToXna(clear));
 
         float sx = viewport.Width / (float)width, sy = viewport.Height / (float)height;
         foreach (var item in list.Items)
@@ -88,6 +80,15 @@ public sealed class DrawListRenderer : IDisposable
                 item.Source, item.Texture.Width, item.Texture.Height, tint);
         }
         Flush();
+    }
+
+    /// <summary>A device clear of the colours inside the viewport only: the device clears within the
+    /// scissor, which is the viewport while a clear runs, so the bars around it keep their colour.</summary>
+    void ClearViewport(Rectangle viewport, XColor colour)
+    {
+        _device.RasterizerState = _states.Scissored;
+        _device.ScissorRectangle = viewport;
+        _device.Clear(ClearOptions.Target, colour, 1f, 0);
     }
 
     /// <summary>Items the software rasteriser skips are skipped here too: no texture, an empty
@@ -164,7 +165,6 @@ public sealed class DrawListRenderer : IDisposable
     {
         _effect.Dispose();
         _maskEffect.Dispose();
-        _white.Dispose();
         _states.Dispose();
     }
 }

@@ -51,20 +51,20 @@ public sealed class GpuTextureCache : IDisposable
         if (!_entries.TryGetValue((texture, form), out var e)) _entries[(texture, form)] = e = new Entry { Version = texture.Version - 1 };
         e.LastUsed = _frame;
         if (e.Version == texture.Version) return e.Gpu;
+        int seen = e.Version;
         e.Version = texture.Version;
         try
         {
-            if (e.Gpu is null || e.Gpu.Width != texture.Width || e.Gpu.Height != texture.Height)
+            if (e.Gpu is not null && e.Gpu.Width == texture.Width && e.Gpu.Height == texture.Height)
             {
-                e.Gpu?.Dispose();
-                e.Gpu = null;
-                e.Gpu = new GpuTexture(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+                // The copy is there: only what changed since it was made goes up.
+                Upload(texture, form, e.Gpu, texture.ChangedSince(seen));
+                return e.Gpu;
             }
-            int n = texture.Width * texture.Height;
-            if (_scratch.Length < n) _scratch = new uint[n];
-            PixelRows.CopyFlipped(texture.Pixels, _scratch, texture.Width, texture.Height);
-            if (form == TextureForm.Premultiplied) PixelRows.Premultiply(_scratch.AsSpan(0, n));
-            e.Gpu.SetData(_scratch, 0, n);
+            e.Gpu?.Dispose();
+            e.Gpu = null;
+            e.Gpu = new GpuTexture(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+            Upload(texture, form, e.Gpu, new RectInt(0, 0, texture.Width, texture.Height));
             e.Failed = false;
         }
         catch (Exception ex)
@@ -76,6 +76,23 @@ public sealed class GpuTextureCache : IDisposable
             e.Gpu = null;
         }
         return e.Gpu;
+    }
+
+    /// <summary>Bytes sent to the GPU so far, for measuring.</summary>
+    public long UploadedBytes { get; private set; }
+
+    void Upload(EngineTexture texture, TextureForm form, GpuTexture gpu, RectInt area)
+    {
+        if (area.Width <= 0 || area.Height <= 0) return;
+        int n = area.Width * area.Height;
+        if (_scratch.Length < n) _scratch = new uint[n];
+        PixelRows.CopyFlipped(texture.Pixels, _scratch, texture.Width, texture.Height, area);
+        if (form == TextureForm.Premultiplied) PixelRows.Premultiply(_scratch.AsSpan(0, n));
+        bool whole = area.Width == texture.Width && area.Height == texture.Height;
+        if (whole) gpu.SetData(_scratch, 0, n);
+        // GPU rows count from the top.
+        else gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(area.X, texture.Height - area.YMax, area.Width, area.Height), _scratch, 0, n);
+        UploadedBytes += 4L * n;
     }
 
     /// <summary>Ends a frame: releases the copies of textures that stayed undrawn too long.</summary>

@@ -16,6 +16,22 @@ public static class PixelRows
             source.Slice(y * width, width).CopyTo(target.Slice((height - 1 - y) * width, width));
     }
 
+    /// <summary>
+    /// Copies the rectangle <paramref name="area"/> (origin bottom-left) of a bottom-up image of
+    /// <paramref name="width"/> x <paramref name="height"/> into <paramref name="target"/>, packed
+    /// and top-down, as the GPU takes a part of a texture.
+    /// </summary>
+    public static void CopyFlipped(ReadOnlySpan<uint> source, Span<uint> target, int width, int height, RectInt area)
+    {
+        if (area.Width <= 0 || area.Height <= 0) return;
+        if (area.X < 0 || area.Y < 0 || area.XMax > width || area.YMax > height || source.Length < width * height)
+            throw new ArgumentException($"Area {area} is not inside {width}x{height}.");
+        if (target.Length < area.Width * area.Height)
+            throw new ArgumentException($"Need {area.Width * area.Height} pixels, got {target.Length}.");
+        for (int j = 0; j < area.Height; j++)
+            source.Slice((area.YMax - 1 - j) * width + area.X, area.Width).CopyTo(target.Slice(j * area.Width, area.Width));
+    }
+
     /// <summary>Sets every alpha byte to opaque: a window shows no transparency, whatever the
     /// blending left in the back buffer's alpha channel.</summary>
     public static void MakeOpaque(Span<uint> pixels)

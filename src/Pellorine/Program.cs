@@ -15,6 +15,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupProfile.Start("Pellorine");
+        // The font search runs while the engine and the window start.
+        Engine.UI.SystemFonts.DiscoverInBackground();
         var options = ShellOptions.Parse(args, out var error);
         var phone = DesktopSideOptions.Parse(args, out var phoneError);
         if (options is null || phone is null)

@@ -21,6 +21,34 @@ public static class ProbeCases
         ("stencil", Stencil()),
     ];
 
+    /// <summary>
+    /// Cases drawn twice: once, then again after <c>Change</c> repainted part of their textures,
+    /// so the second picture shows whether only the changed part reached the GPU correctly.
+    /// </summary>
+    public static IReadOnlyList<(string Name, DrawList List, Action Change)> Changing() =>
+    [
+        PartialChange(),
+    ];
+
+    static (string, DrawList, Action) PartialChange()
+    {
+        var list = NewList(new Color(0.3f, 0.3f, 0.3f));
+        var ramp = Ramp(16, FilterMode.Point, 0.8f);
+        list.Items.Add(Quad(ramp, 10, 10, 220, 140, Color.White));
+        list.Items.Add(Quad(ramp, 10, 170, 220, 140, new Color(1, 0.6f, 0.6f, 1), BlendMode.Multiply));
+        void Change()
+        {
+            // A block off the centre and one texel at a corner, each published on its own.
+            for (int y = 3; y < 9; y++)
+                for (int x = 9; x < 14; x++)
+                    ramp.Pixels[y * 16 + x] = new Color(0.1f, 0.2f, 0.9f, 0.6f).ToRgba32();
+            ramp.MarkChanged(new RectInt(9, 3, 5, 6));
+            ramp.Pixels[15 * 16] = Color.White.ToRgba32();
+            ramp.MarkChanged(new RectInt(0, 15, 1, 1));
+        }
+        return ("partial-change", list, Change);
+    }
+
     static DrawList NewList(Color clear)
     {
         var list = new DrawList();

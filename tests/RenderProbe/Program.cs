@@ -36,14 +36,25 @@ public sealed class ProbeGame : Game
         using var textures = new GpuTextureCache(GraphicsDevice, log);
         using var renderer = new DrawListRenderer(GraphicsDevice, textures);
         Directory.CreateDirectory(_outFolder);
-        foreach (var (name, list) in ProbeCases.All())
+        var cases = ProbeCases.All().Select(c => (c.Name, c.List, Change: (Action?)null))
+            .Concat(ProbeCases.Changing().Select(c => (c.Name, c.List, Change: (Action?)c.Change)));
+        foreach (var (name, list, change) in cases)
         {
             try
             {
                 using var target = new RenderTarget2D(GraphicsDevice, list.Width, list.Height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
                 GraphicsDevice.SetRenderTarget(target);
-                GraphicsDevice.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Microsoft.Xna.Framework.Color.Transparent, 1f, 0);
-                renderer.Render(list, new Rectangle(0, 0, list.Width, list.Height));
+                void Draw()
+                {
+                    GraphicsDevice.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Microsoft.Xna.Framework.Color.Transparent, 1f, 0);
+                    renderer.Render(list, new Rectangle(0, 0, list.Width, list.Height));
+                }
+                Draw();
+                if (change is not null)
+                {
+                    change();
+                    Draw();
+                }
                 GraphicsDevice.SetRenderTarget(null);
                 var topDown = new uint[list.Width * list.Height];
                 target.GetData(topDown);

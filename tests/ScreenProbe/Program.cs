@@ -6,7 +6,8 @@ namespace Pellorine.ScreenProbe;
 
 /// <summary>
 /// Opens the in-play screens in a window over the game's main scene, for looking at them:
-/// <c>--content DIR</c> (the program's built Content folder) and <c>--case play|level|settings|diy|warning|minor|failed|noservice</c>,
+/// <c>--content DIR</c> (the program's built Content folder) and <c>--case play|level|settings|diy|warning|minor|failed|noservice</c>
+/// or one of the finish screens' cases (<see cref="FinishCases.Names"/>),
 /// then the program's own switches (--data-dir, --frames, --screenshot). The language comes from
 /// PELLORINE_LANGUAGE.
 /// </summary>
@@ -40,7 +41,8 @@ public static class Program
         using var shell = new DesktopShell(host, options);
         var probe = new GameObject(host.World, "ScreenProbe");
         host.World.Scenes.KeepAcrossLoads(probe);
-        probe.AddComponent<ProbeDriver>().Case = scenario!;
+        if (FinishCases.Names.Contains(scenario!)) probe.AddComponent<FinishCases>().Case = scenario!;
+        else probe.AddComponent<ProbeDriver>().Case = scenario!;
         shell.Run();
         shell.ShutdownOnce();
         return 0;

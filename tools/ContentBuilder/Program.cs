@@ -6,6 +6,7 @@ if (args.Length != 1 || string.IsNullOrWhiteSpace(args[0]))
     return 2;
 }
 
+BuilderMemory.Limit();
 try
 {
     Pellorine.ContentBuilder.Demo.DemoContent.Build(Path.GetFullPath(args[0]), Console.Out);

@@ -37,6 +37,7 @@ public static class ImageCodec
                 return null;
             }
             var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            if (codec.EncodedOrigin == SKEncodedOrigin.TopLeft) return DecodeUpright(codec, info, name);
             var raw = new byte[info.BytesSize];
             // A truncated file decodes partly (IncompleteInput); that is bad data, not an image.
             if (codec.GetPixels(info, raw) != SKCodecResult.Success) return null;
@@ -69,6 +70,34 @@ public static class ImageCodec
                 return data?.ToArray() ?? Array.Empty<byte>();
             }
         }
+    }
+
+    /// <summary>
+    /// The common case, an image stored upright: decoded straight into the texture's pixels (the
+    /// byte order of RGBA is the texture's packing), then the rows turned bottom-up in place.
+    /// </summary>
+    static unsafe Texture2D? DecodeUpright(SKCodec codec, SKImageInfo info, string name)
+    {
+        var tex = new Texture2D(info.Width, info.Height, name);
+        var px = tex.Pixels;
+        fixed (uint* p = px)
+        {
+            if (codec.GetPixels(info, (IntPtr)p) != SKCodecResult.Success) return null;
+        }
+        if (!BitConverter.IsLittleEndian)
+            for (int i = 0; i < px.Length; i++) px[i] = System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(px[i]);
+        int w = info.Width;
+        var row = new uint[w];
+        for (int top = 0, bottom = info.Height - 1; top < bottom; top++, bottom--)
+        {
+            var a = px.AsSpan(top * w, w);
+            var b = px.AsSpan(bottom * w, w);
+            a.CopyTo(row);
+            b.CopyTo(a);
+            row.CopyTo(b);
+        }
+        tex.MarkChanged();
+        return tex;
     }
 
     /// <summary>Top-down RGBA bytes in stored order to a bottom-up texture, upright per <paramref name="origin"/>.</summary>

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Pellorine.Engine;
 
 /// <summary>
@@ -14,6 +16,8 @@ public sealed class ResourceStore : IAssetProvider
     readonly World _world;
     readonly Dictionary<(string Path, Type Type), object> _cache = new();
     readonly object _gate = new();
+    // Pictures being read ahead on worker threads, by path (see Prefetch).
+    readonly Dictionary<string, Task> _prefetching = new(StringComparer.Ordinal);
 
     public ResourceStore(World world, string root)
     {
@@ -31,6 +35,7 @@ public sealed class ResourceStore : IAssetProvider
     public object? Load(string path, Type type)
     {
         if (!Accepts(path, type)) return null;
+        AwaitPrefetch(path, type);
         if (TryCached(path, type, out var hit)) return hit;
         var bytes = Read(path, type, out var error);
         if (bytes is null) { _world.Log.Warning(error!); return null; }
@@ -58,6 +63,80 @@ public sealed class ResourceStore : IAssetProvider
             _world.Post(() => op.Complete(FinishAsync(path, type, decoded, error) as T));
         });
         return op;
+    }
+
+    /// <summary>
+    /// Reads and decodes a picture (a texture or sprite resource) on a worker thread ahead of its
+    /// first load, which then waits for it instead of decoding it again. A picture that cannot be
+    /// read is left to that load, which reports it as usual.
+    /// </summary>
+    public void Prefetch(string path, Type type)
+    {
+        if ((type != typeof(Texture2D) && type != typeof(Sprite)) || !ResourcePath.IsSafe(path)) return;
+        lock (_gate)
+        {
+            if (_cache.ContainsKey((path, typeof(Texture2D))) || _prefetching.ContainsKey(path)) return;
+            _prefetching[path] = Task.Run(() =>
+            {
+                try
+                {
+                    var bytes = Read(path, typeof(Texture2D), out _);
+                    if (bytes is not null && ImageCodec.Decode(bytes.Data, bytes.Name) is { } tex) Keep(path, typeof(Texture2D), tex);
+                }
+                catch (Exception) { /* the load reports it */ }
+                finally { lock (_gate) _prefetching.Remove(path); }
+            });
+        }
+    }
+
+    /// <summary>
+    /// Reads ahead (see <see cref="Prefetch"/>) every picture that scene or template text (UTF-8
+    /// JSON) refers to as <c>{"asset": path, "type": "Texture2D"}</c> or <c>"Sprite"</c>, so a
+    /// template's pictures decode side by side while it is built. Text that is not JSON is ignored.
+    /// </summary>
+    public void PrefetchPicturesIn(ReadOnlySpan<byte> json)
+    {
+        if (json.StartsWith("\uFEFF"u8)) json = json[3..];
+        try
+        {
+            var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var open = new Stack<(string? Asset, string? Type)>();
+            string? property = null;
+            while (reader.Read())
+            {
+                switch (reader.TokenType)
+                {
+                    case JsonTokenType.PropertyName:
+                        property = reader.GetString();
+                        continue;
+                    case JsonTokenType.StartObject:
+                        open.Push((null, null));
+                        break;
+                    case JsonTokenType.EndObject:
+                        var (asset, type) = open.Pop();
+                        if (asset is not null && type == nameof(Texture2D)) Prefetch(asset, typeof(Texture2D));
+                        else if (asset is not null && type == nameof(Sprite)) Prefetch(asset, typeof(Sprite));
+                        break;
+                    case JsonTokenType.String when open.Count > 0 && property is "asset" or "type":
+                        var (a, t) = open.Pop();
+                        open.Push(property == "asset" ? (reader.GetString(), t) : (a, reader.GetString()));
+                        break;
+                }
+                property = null;
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            // Not JSON: its load reports that.
+        }
+    }
+
+    void AwaitPrefetch(string path, Type type)
+    {
+        if (type != typeof(Texture2D) && type != typeof(Sprite)) return;
+        Task? pending;
+        lock (_gate) _prefetching.TryGetValue(path, out pending);
+        pending?.Wait();
     }
 
     object? FinishAsync(string path, Type type, object? decoded, string? error)
@@ -159,6 +238,7 @@ public sealed class ResourceStore : IAssetProvider
         try
         {
             var data = File.ReadAllBytes(file);
+            if (kind == AssetKind.Template) PrefetchPicturesIn(data);
             if (kind != AssetKind.Atlas) return new AssetBytes(kind, name, data);
             return ReadAtlas(path, name, file, data, out error);
         }

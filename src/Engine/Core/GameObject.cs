@@ -53,7 +53,8 @@ public sealed class GameObject : EngineObject
         if (was != ActiveInHierarchy) World.Lifecycle.ActiveChanged(this, was);
     }
 
-    public IReadOnlyList<Component> Components => ComponentList;
+    public ListView<Component> Components => _components ??= new(ComponentList);
+    ListView<Component>? _components;
 
     /// <summary>Adds a component; on an active object it is woken (and enabled) before this returns.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T))!;

@@ -16,7 +16,8 @@ public class Transform : Component
 
     public Transform? Parent => _parent;
     public int ChildCount => ChildList.Count;
-    public IReadOnlyList<Transform> Children => ChildList;
+    public ListView<Transform> Children => _children ??= new(ChildList);
+    ListView<Transform>? _children;
     public Transform Root { get { var t = this; while (t._parent is not null) t = t._parent; return t; } }
 
     [Serialized] public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Changed(); } }

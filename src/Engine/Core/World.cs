@@ -172,7 +172,11 @@ public sealed partial class World
     void RunPhase(FramePhase phase)
     {
         if (!_phases.TryGetValue(phase, out var list)) return;
-        foreach (var h in list.ToArray()) Guard(() => h(this), phase.ToString());
+        foreach (var h in list.ToArray())
+        {
+            try { h(this); }
+            catch (Exception e) { Log.Error($"{phase}: {e}"); }
+        }
     }
 
     internal void Guard(Action action, string what)

@@ -39,7 +39,10 @@ public sealed class EngineHost : IDisposable
         world.Device = Platform.DeviceInfo.Detect();
         world.Prefs = options.InMemoryPreferences ? PreferenceStore.InMemory(log) : PreferenceStore.Open(paths.PreferencesFilePath, log);
         world.Resources = new ResourceStore(world, paths.ResourcesPath);
-        new SceneFiles(paths.ScenesPath, world.Resources).Install(world);
+        var scenes = new SceneFiles(paths.ScenesPath, world.Resources);
+        scenes.Install(world);
+        // The first scene's pictures decode on worker threads while the window opens.
+        if (!string.IsNullOrEmpty(options.StartScene)) scenes.PrefetchPictures(options.StartScene, world.Resources);
         foreach (var asm in options.ComponentAssemblies) world.Types.RegisterAssembly(asm);
         if (options.NativeSide is not null) world.Native.Side = options.NativeSide;
 

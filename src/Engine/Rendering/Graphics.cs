@@ -108,21 +108,22 @@ public sealed class Graphics
         if (!ReadBackFromBottom) y0 = target.Height - y0 - h;
         if (x0 < 0 || y0 < 0 || x0 + w > target.Width || y0 + h > target.Height)
             _world.Log.Warning($"ReadPixels: {source} reaches outside '{target.Name}' ({target.Width}x{target.Height}); only the overlap is read.");
-        uint alpha = destination.HasAlpha ? 0u : 0xFF000000u;
+        // The overlap of both textures, worked out once; then whole rows are copied.
+        int i0 = Math.Max(0, Math.Max(-x0, -destX)), i1 = Math.Min(w, Math.Min(target.Width - x0, destination.Width - destX));
+        int j0 = Math.Max(0, Math.Max(-y0, -destY)), j1 = Math.Min(h, Math.Min(target.Height - y0, destination.Height - destY));
+        if (i1 <= i0 || j1 <= j0) return;
+        int n = i1 - i0;
         var src = target.Pixels;
         var dst = destination.Pixels;
-        for (int j = 0; j < h; j++)
+        for (int j = j0; j < j1; j++)
         {
-            int sy = y0 + j, dy = destY + j;
-            if ((uint)sy >= (uint)target.Height || (uint)dy >= (uint)destination.Height) continue;
-            for (int i = 0; i < w; i++)
-            {
-                int sx = x0 + i, dx = destX + i;
-                if ((uint)sx >= (uint)target.Width || (uint)dx >= (uint)destination.Width) continue;
-                dst[dy * destination.Width + dx] = src[sy * target.Width + sx] | alpha;
-            }
+            var from = src.AsSpan((y0 + j) * target.Width + x0 + i0, n);
+            var to = dst.AsSpan((destY + j) * destination.Width + destX + i0, n);
+            from.CopyTo(to);
+            if (!destination.HasAlpha)
+                for (int k = 0; k < to.Length; k++) to[k] |= 0xFF000000u;
         }
-        destination.MarkChanged();
+        destination.MarkChanged(new RectInt(destX + i0, destY + j0, n, j1 - j0));
     }
 
     // A matrix point in target pixels (origin top-left, y down).

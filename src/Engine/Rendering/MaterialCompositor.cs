@@ -12,7 +12,7 @@ public sealed class MaterialCompositor
 
     sealed class Entry
     {
-        public Texture2D Output = null!;
+        public Texture2D? Output;
         public int SourceVersion, MaskVersion, MaterialVersion;
         public Texture2D? Mask;
         public int LastUsed;
@@ -71,30 +71,54 @@ public sealed class MaterialCompositor
         var tex = item.Texture;
         var src = item.Source;
         var key = (material, tex, src);
-        if (!_cache.TryGetValue(key, out var e)
-            || e.SourceVersion != tex.Version || e.MaterialVersion != material.Version
+        var region = Region(tex, src);
+        if (region.Width <= 0 || region.Height <= 0) return;
+        if (!_cache.TryGetValue(key, out var e))
+            _cache[key] = e = new Entry { SourceVersion = tex.Version - 1 };
+        if (e.Output is null || e.SourceVersion != tex.Version || e.MaterialVersion != material.Version
             || !ReferenceEquals(e.Mask, mask) || (mask is not null && e.MaskVersion != mask.Version))
         {
-            var region = Region(tex, src);
-            if (region.Width <= 0 || region.Height <= 0) return;
-            var reuse = e?.Output;
-            var output = material.Kind switch
+            if (!Refresh(material, tex, region, mask, e))
             {
-                MaterialKind.SpriteMask => TextureFilters.Mask(tex, region, mask!, material.GetInt("_MaskReverse") == 1, reuse),
-                MaterialKind.Grey => TextureFilters.Grey(tex, region, reuse),
-                _ => TextureFilters.Blur(tex, region, BlurRadius(material), reuse),
-            };
-            e = new Entry
-            {
-                Output = output, SourceVersion = tex.Version, MaterialVersion = material.Version,
-                Mask = mask, MaskVersion = mask?.Version ?? 0,
-            };
-            _cache[key] = e;
+                var output = material.Kind switch
+                {
+                    MaterialKind.SpriteMask => TextureFilters.Mask(tex, region, mask!, Erases(material), e.Output),
+                    MaterialKind.Grey => TextureFilters.Grey(tex, region, e.Output),
+                    _ => TextureFilters.Blur(tex, region, BlurRadius(material), e.Output),
+                };
+                e.Output = output;
+            }
+            e.SourceVersion = tex.Version;
+            e.MaterialVersion = material.Version;
+            e.Mask = mask;
+            e.MaskVersion = mask?.Version ?? 0;
         }
         e.LastUsed = _frame;
-        var r = Region(tex, src);
-        item.Texture = e.Output;
-        item.Source = new Rect(src.X - r.X, src.Y - r.Y, src.Width, src.Height);
+        item.Texture = e.Output!;
+        item.Source = new Rect(src.X - region.X, src.Y - region.Y, src.Width, src.Height);
+    }
+
+    static bool Erases(Material m) => m.GetInt("_MaskReverse") == 1;
+
+    /// <summary>
+    /// A masked result brought up to date in place where only the mask's or the source's pixels
+    /// changed, and only over the area that reads them (a brush stroke touches a small part).
+    /// False when it must be made again as a whole.
+    /// </summary>
+    static bool Refresh(Material material, Texture2D tex, RectInt region, Texture2D? mask, Entry e)
+    {
+        if (material.Kind != MaterialKind.SpriteMask || mask is null || e.Output is null) return false;
+        if (e.MaterialVersion != material.Version || !ReferenceEquals(e.Mask, mask)) return false;
+        if (e.Output.Width != region.Width || e.Output.Height != region.Height) return false;
+        var sourceArea = tex.ChangedSince(e.SourceVersion);
+        var area = TextureFilters.MaskReach(tex, region, mask, mask.ChangedSince(e.MaskVersion));
+        if (sourceArea.Width > 0)
+        {
+            var inRegion = new RectInt(sourceArea.X - region.X, sourceArea.Y - region.Y, sourceArea.Width, sourceArea.Height);
+            area = area.Width <= 0 ? inRegion : Texture2D.Union(area, inRegion);
+        }
+        TextureFilters.Mask(tex, region, mask, Erases(material), e.Output, area);
+        return true;
     }
 
     // Whole texels covering the source rectangle, inside the texture.

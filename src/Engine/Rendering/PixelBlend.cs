@@ -51,6 +51,7 @@ internal static class PixelBlend
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static uint Bilinear(uint p00, uint p10, uint p01, uint p11, float tx, float ty)
     {
+        if (SameColour(p00, p10, p01, p11)) return MixAlpha(p00, p10, p01, p11, tx, ty);
         float w00 = (1 - tx) * (1 - ty), w10 = tx * (1 - ty), w01 = (1 - tx) * ty, w11 = tx * ty;
         var c00 = Unpack(p00); var c10 = Unpack(p10); var c01 = Unpack(p01); var c11 = Unpack(p11);
         if ((p00 >> 24) == (p10 >> 24) && (p00 >> 24) == (p01 >> 24) && (p00 >> 24) == (p11 >> 24))
@@ -60,6 +61,27 @@ internal static class PixelBlend
         if (sum <= 0) return 0;
         var mixed = (c00 * k00 + c10 * k10 + c01 * k01 + c11 * k11) / sum;
         return Pack(mixed.WithElement(3, sum));
+    }
+
+    /// <summary>Whether four texels share one colour (their alphas may differ), as a soft brush's do.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool SameColour(uint p00, uint p10, uint p01, uint p11)
+    {
+        uint rgb = p00 & 0x00FFFFFFu;
+        return (p10 & 0x00FFFFFFu) == rgb && (p01 & 0x00FFFFFFu) == rgb && (p11 & 0x00FFFFFFu) == rgb;
+    }
+
+    /// <summary>
+    /// <see cref="Bilinear"/> of texels of one colour: the weighted mix keeps the colour, so only the
+    /// alpha is mixed, with the same weights and rounding as the general case.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static uint MixAlpha(uint p00, uint p10, uint p01, uint p11, float tx, float ty)
+    {
+        float w00 = (1 - tx) * (1 - ty), w10 = tx * (1 - ty), w01 = (1 - tx) * ty, w11 = tx * ty;
+        float a = w00 * (p00 >> 24) + w10 * (p10 >> 24) + w01 * (p01 >> 24) + w11 * (p11 >> 24);
+        if (a <= 0) return 0;
+        return (p00 & 0x00FFFFFFu) | ((uint)MathF.Min(a + 0.5f, 255f) << 24);
     }
 
     // Channels of a packed pixel as four floats (0..255).

@@ -108,9 +108,21 @@ public sealed class SceneRenderer
         var context = new DrawContext(_world, list.Items, width, height, cam, view);
         foreach (var e in _entries.ToArray())
         {
-            if (e.Renderer is { } r) _world.Guard(() => r.Draw(context), $"Draw {r.GetType().Name} on '{r.Name}'");
-            else if (e.Contributor is { } c) _world.Guard(() => c.Contribute(context), $"Draw contributor {c.GetType().Name}");
+            // Guarded in place: this runs for every renderer every frame, and the log text is only
+            // wanted when something fails.
+            if (e.Renderer is { } r)
+            {
+                try { r.Draw(context); }
+                catch (Exception ex) { _world.Log.Error($"Draw {r.GetType().Name} on '{r.Name}': {ex}"); }
+            }
+            else if (e.Contributor is { } c) Contribute(c, context);
         }
+    }
+
+    void Contribute(IDrawContributor c, DrawContext context)
+    {
+        try { c.Contribute(context); }
+        catch (Exception ex) { _world.Log.Error($"Draw contributor {c.GetType().Name}: {ex}"); }
     }
 
     void AppendOverlays(DrawList list, int width, int height)
@@ -125,8 +137,7 @@ public sealed class SceneRenderer
         if (_entries.Count == 0) return;
         _entries.Sort(CompareEntries);
         var context = new DrawContext(_world, list.Items, width, height, null, null);
-        foreach (var e in _entries.ToArray())
-            _world.Guard(() => e.Contributor!.Contribute(context), $"Draw contributor {e.Contributor!.GetType().Name}");
+        foreach (var e in _entries.ToArray()) Contribute(e.Contributor!, context);
     }
 
     static int CompareEntries(Entry a, Entry b)

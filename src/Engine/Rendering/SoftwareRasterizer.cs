@@ -15,8 +15,13 @@ public sealed class SoftwareRasterizer
     // Quads covering fewer pixels are drawn on the calling thread.
     const int ParallelThreshold = 64 * 1024;
 
+    // One stencil buffer per target size: painting alternates between targets of a few sizes,
+    // and each keeps its stencil between draws.
+    readonly Dictionary<(int, int), byte[]> _stencils = new();
     byte[] _stencil = Array.Empty<byte>();
     int _stencilWidth, _stencilHeight;
+    // Reused for every quad; a job is only read while its quad is drawn.
+    readonly QuadJob _job = new();
 
     public bool AllowParallel { get; set; } = true;
 
@@ -33,8 +38,8 @@ public sealed class SoftwareRasterizer
     public void Draw(in DrawItem item, Texture2D target)
     {
         EnsureStencil(target);
-        DrawQuad(item, target);
-        target.MarkChanged();
+        // Only the quad's pixels changed, so copies of the target refresh only those.
+        if (DrawQuad(item, target) is { } area) target.MarkChanged(area);
     }
 
     public void ClearStencil(Texture2D target)
@@ -48,14 +53,17 @@ public sealed class SoftwareRasterizer
         if (_stencilWidth == target.Width && _stencilHeight == target.Height) return;
         _stencilWidth = target.Width;
         _stencilHeight = target.Height;
-        _stencil = new byte[_stencilWidth * _stencilHeight];
+        if (!_stencils.TryGetValue((_stencilWidth, _stencilHeight), out var buffer))
+            _stencils[(_stencilWidth, _stencilHeight)] = buffer = new byte[_stencilWidth * _stencilHeight];
+        _stencil = buffer;
     }
 
-    void DrawQuad(in DrawItem item, Texture2D target)
+    /// <summary>Draws a quad; the target pixels it may have touched (origin bottom-left), or none.</summary>
+    RectInt? DrawQuad(in DrawItem item, Texture2D target)
     {
-        if (item.Texture is null) return;
-        var job = QuadJob.Create(item, target, _stencil);
-        if (job is null) return;
+        if (item.Texture is null) return null;
+        var job = _job;
+        if (!job.Init(item, target, _stencil)) return null;
         int rows = job.RowEnd - job.RowStart;
         if (AllowParallel && rows > 1 && (long)rows * job.ApproxWidth >= ParallelThreshold)
         {
@@ -69,6 +77,7 @@ public sealed class SoftwareRasterizer
         }
         else
             for (int r = job.RowStart; r < job.RowEnd; r++) job.Row(r);
+        return job.Area;
     }
 
     /// <summary>Everything one quad needs per pixel, worked out once.</summary>
@@ -95,18 +104,22 @@ public sealed class SoftwareRasterizer
 
         public int RowStart, RowEnd, ApproxWidth;
 
-        public static QuadJob? Create(in DrawItem item, Texture2D target, byte[] stencil)
+        /// <summary>The pixel bounds in texture rows (origin bottom-left).</summary>
+        public RectInt Area => new(_colStart, _dstH - RowEnd, _colEnd - _colStart, RowEnd - RowStart);
+
+        /// <summary>Sets the job up for a quad; false when nothing of it can show.</summary>
+        public bool Init(in DrawItem item, Texture2D target, byte[] stencil)
         {
-            var j = new QuadJob();
+            var j = this;
             var c = j._corners;
             c[0] = item.BottomLeft; c[1] = item.BottomRight; c[2] = item.TopRight; c[3] = item.TopLeft;
-            foreach (var p in c) if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return null;
+            foreach (var p in c) if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return false;
             var src = item.Source;
-            if (!(src.Width > 0) || !(src.Height > 0)) return null;
+            if (!(src.Width > 0) || !(src.Height > 0)) return false;
 
             if (!Map(c[0], c[1] - c[0], c[3] - c[0], src.X, src.Y, src.Width, src.Height,
                     out j._u0A, out j._v0A, out j._dudxA, out j._dudyA, out j._dvdxA, out j._dvdyA))
-                return null;
+                return false;
             var fourth = c[1] + c[3] - c[0];
             j._split = Vector2.DistanceSquared(fourth, c[2]) > 1e-6f;
             if (j._split)
@@ -133,7 +146,7 @@ public sealed class SoftwareRasterizer
             j._colEnd = Math.Min(target.Width, CeilHalf(maxX));
             j.RowStart = Math.Max(0, CeilHalf(minY));
             j.RowEnd = Math.Min(target.Height, CeilHalf(maxY));
-            if (j._colEnd <= j._colStart || j.RowEnd <= j.RowStart) return null;
+            if (j._colEnd <= j._colStart || j.RowEnd <= j.RowStart) return false;
             j.ApproxWidth = j._colEnd - j._colStart;
 
             var tex = item.Texture;
@@ -150,8 +163,8 @@ public sealed class SoftwareRasterizer
             j._blend = item.Blend;
             j._stencilMode = item.Stencil;
             j._stencilRef = (byte)Math.Clamp(item.StencilRef, 0, 255);
-            if (j._ta == 0 && j._blend != BlendMode.Opaque && j._stencilMode != StencilMode.Write) return null;
-            return j;
+            if (j._ta == 0 && j._blend != BlendMode.Opaque && j._stencilMode != StencilMode.Write) return false;
+            return true;
         }
 
         // Texel coordinates as a linear function of the pixel position, from an anchor and two edges.
@@ -232,12 +245,25 @@ public sealed class SoftwareRasterizer
             var blend = _blend;
             var stencilMode = _stencilMode;
             byte stencilRef = _stencilRef;
+            // An upright quad keeps v along the row: its two texel rows and their weight are the
+            // same for every pixel, worked out once (the same values the per-pixel sampling finds).
+            bool rowFixed = bilinear && dv == 0;
+            int rowA = 0, rowB = 0;
+            float ty = 0;
+            if (rowFixed)
+            {
+                float fy = v - 0.5f, fly = MathF.Floor(fy);
+                int y0 = (int)fly;
+                rowA = Math.Clamp(y0, minY, maxY) * srcW; rowB = Math.Clamp(y0 + 1, minY, maxY) * srcW;
+                ty = fy - fly;
+            }
             for (int col = c0; col < c1; col++, u += du, v += dv)
             {
                 int si = stencilRow + col;
                 if (stencilMode == StencilMode.Equal && stencil[si] != stencilRef) continue;
                 if (stencilMode == StencilMode.NotEqual && stencil[si] == stencilRef) continue;
-                uint texel = bilinear ? Bilinear(src, srcW, minX, maxX, minY, maxY, u, v) : Point(src, srcW, minX, maxX, minY, maxY, u, v);
+                uint texel = rowFixed ? BilinearInRows(src, minX, maxX, rowA, rowB, ty, u)
+                    : bilinear ? Bilinear(src, srcW, minX, maxX, minY, maxY, u, v) : Point(src, srcW, minX, maxX, minY, maxY, u, v);
                 if (stencilMode == StencilMode.Write && (texel >> 24) != 0) stencil[si] = stencilRef;
                 int sr = (int)(texel & 0xFF), sg = (int)((texel >> 8) & 0xFF), sb = (int)((texel >> 16) & 0xFF), sa = (int)(texel >> 24);
                 if (!white)
@@ -251,7 +277,18 @@ public sealed class SoftwareRasterizer
                     if (sa == 0) continue;
                     if (sa == 255) { dst[di] = (uint)sr | ((uint)sg << 8) | ((uint)sb << 16) | 0xFF000000u; continue; }
                     uint d = dst[di];
-                    if ((d >> 24) == 255)
+                    uint da = d >> 24;
+                    // Exact shortcuts of the straight-alpha "over" for paint going onto a mask:
+                    // nothing underneath, or the same colour underneath (only the alpha grows).
+                    if (da == 0) { dst[di] = (uint)sr | ((uint)sg << 8) | ((uint)sb << 16) | ((uint)sa << 24); continue; }
+                    uint rgb = (uint)sr | ((uint)sg << 8) | ((uint)sb << 16);
+                    if ((d & 0x00FFFFFFu) == rgb && da != 255)
+                    {
+                        uint covered = (da * (uint)(255 - sa) + 127) / 255;
+                        dst[di] = rgb | ((uint)sa + covered) << 24;
+                        continue;
+                    }
+                    if (da == 255)
                     {
                         int inv = 255 - sa;
                         int r = (sr * sa + (int)(d & 0xFF) * inv + 127) / 255;
@@ -300,8 +337,26 @@ public sealed class SoftwareRasterizer
             int xa = Math.Clamp(x0, minX, maxX), xb = Math.Clamp(x0 + 1, minX, maxX);
             int ya = Math.Clamp(y0, minY, maxY) * srcW, yb = Math.Clamp(y0 + 1, minY, maxY) * srcW;
             uint p00 = src[ya + xa], p10 = src[ya + xb], p01 = src[yb + xa], p11 = src[yb + xb];
+            return Mix(p00, p10, p01, p11, fx - flx, fy - fly);
+        }
+
+        /// <summary><see cref="Bilinear"/> with the two texel rows (as offsets) and their weight given.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static uint BilinearInRows(uint[] src, int minX, int maxX, int rowA, int rowB, float ty, float u)
+        {
+            float fx = u - 0.5f;
+            float flx = MathF.Floor(fx);
+            int x0 = (int)flx;
+            int xa = Math.Clamp(x0, minX, maxX), xb = Math.Clamp(x0 + 1, minX, maxX);
+            return Mix(src[rowA + xa], src[rowA + xb], src[rowB + xa], src[rowB + xb], fx - flx, ty);
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static uint Mix(uint p00, uint p10, uint p01, uint p11, float tx, float ty)
+        {
             if (p00 == p10 && p00 == p01 && p00 == p11) return p00;
-            return PixelBlend.Bilinear(p00, p10, p01, p11, fx - flx, fy - fly);
+            if (PixelBlend.SameColour(p00, p10, p01, p11)) return PixelBlend.MixAlpha(p00, p10, p01, p11, tx, ty);
+            return PixelBlend.Bilinear(p00, p10, p01, p11, tx, ty);
         }
     }
 }

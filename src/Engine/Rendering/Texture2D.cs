@@ -33,14 +33,77 @@ public class Texture2D
     /// <summary>Row-major from the bottom row, packed as R | G &lt;&lt; 8 | B &lt;&lt; 16 | A &lt;&lt; 24.</summary>
     public uint[] Pixels => _pixels;
 
-    public void MarkChanged() => Version++;
+    // The areas of the latest changes, oldest first (a ring), so that consumers which saw an
+    // earlier version refresh only what changed since. Every change after _logFrom is in it.
+    const int ChangeLogSize = 16;
+    (int Version, RectInt Area)[]? _changes;
+    int _changeStart, _changeCount, _logFrom;
+
+    /// <summary>Publishes edits anywhere in the texture.</summary>
+    public void MarkChanged()
+    {
+        Version++;
+        _logFrom = Version;
+        _changeCount = 0;
+    }
+
+    /// <summary>Publishes edits inside <paramref name="area"/> (texture pixels, origin bottom-left) only.</summary>
+    public void MarkChanged(RectInt area)
+    {
+        area = Clip(area);
+        if (area.Width <= 0 || area.Height <= 0) return;
+        Version++;
+        _changes ??= new (int, RectInt)[ChangeLogSize];
+        if (_changeCount == ChangeLogSize)
+        {
+            // Full: the two oldest become one. Asking from between them gives a little more than needed.
+            var oldest = _changes[_changeStart];
+            _changeStart = (_changeStart + 1) % ChangeLogSize;
+            _changeCount--;
+            ref var next = ref _changes[_changeStart];
+            next.Area = Union(oldest.Area, next.Area);
+        }
+        _changes[(_changeStart + _changeCount) % ChangeLogSize] = (Version, area);
+        _changeCount++;
+    }
+
+    /// <summary>
+    /// The area changed after <paramref name="version"/> (an earlier <see cref="Version"/>): empty
+    /// when nothing changed, the whole texture when the changes are not known one by one.
+    /// </summary>
+    public RectInt ChangedSince(int version)
+    {
+        if (version == Version) return default;
+        if (version < _logFrom || version > Version) return new RectInt(0, 0, Width, Height);
+        RectInt area = default;
+        for (int k = 0; k < _changeCount; k++)
+        {
+            var (v, a) = _changes![(_changeStart + k) % ChangeLogSize];
+            if (v > version) area = area.Width <= 0 ? a : Union(area, a);
+        }
+        return area;
+    }
+
+    RectInt Clip(RectInt r)
+    {
+        int x0 = Math.Max(0, r.X), y0 = Math.Max(0, r.Y);
+        int x1 = Math.Min(Width, r.XMax), y1 = Math.Min(Height, r.YMax);
+        return new RectInt(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    /// <summary>The smallest rectangle holding both (neither empty).</summary>
+    internal static RectInt Union(RectInt a, RectInt b)
+    {
+        int x0 = Math.Min(a.X, b.X), y0 = Math.Min(a.Y, b.Y);
+        return new RectInt(x0, y0, Math.Max(a.XMax, b.XMax) - x0, Math.Max(a.YMax, b.YMax) - y0);
+    }
 
     /// <summary>Publishes CPU-side edits; an RGB-only texture becomes fully opaque here.</summary>
     public void Apply()
     {
         if (!HasAlpha)
             for (int i = 0; i < _pixels.Length; i++) _pixels[i] |= 0xFF000000u;
-        Version++;
+        MarkChanged();
     }
 
     public Color GetPixel(int x, int y)
@@ -53,7 +116,7 @@ public class Texture2D
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
         _pixels[y * Width + x] = c.ToRgba32();
-        Version++;
+        MarkChanged(new RectInt(x, y, 1, 1));
     }
 
     public Color[] GetPixels()
@@ -63,12 +126,17 @@ public class Texture2D
         return result;
     }
 
+    /// <summary>The rectangle's colours, rows from the bottom; texels outside the texture read clear.</summary>
     public Color[] GetPixels(RectInt r)
     {
-        var result = new Color[Math.Max(0, r.Width) * Math.Max(0, r.Height)];
-        for (int y = 0; y < r.Height; y++)
-            for (int x = 0; x < r.Width; x++)
-                result[y * r.Width + x] = GetPixel(r.X + x, r.Y + y);
+        int w = Math.Max(0, r.Width), h = Math.Max(0, r.Height);
+        var result = new Color[w * h];
+        var inside = Clip(r);
+        for (int y = inside.Y; y < inside.YMax; y++)
+        {
+            int from = y * Width, to = (y - r.Y) * w - r.X;
+            for (int x = inside.X; x < inside.XMax; x++) result[to + x] = Color.FromRgba32(_pixels[from + x]);
+        }
         return result;
     }
 
@@ -76,13 +144,13 @@ public class Texture2D
     {
         int n = Math.Min(colors.Length, _pixels.Length);
         for (int i = 0; i < n; i++) _pixels[i] = colors[i].ToRgba32();
-        Version++;
+        MarkChanged();
     }
 
     public void Fill(Color c)
     {
         Array.Fill(_pixels, c.ToRgba32());
-        Version++;
+        MarkChanged();
     }
 
     /// <summary>Changes the size; the contents are cleared.</summary>
@@ -91,7 +159,7 @@ public class Texture2D
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
         _pixels = new uint[Width * Height];
-        Version++;
+        MarkChanged();
     }
 
     /// <summary>Bilinear or point sample at normalised coordinates (0..1, v up).</summary>

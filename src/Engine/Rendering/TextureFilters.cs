@@ -14,41 +14,82 @@ public static class TextureFilters
     public static Texture2D Mask(Texture2D source, RectInt region, Texture2D mask, bool erase, Texture2D? reuse = null)
     {
         var output = NewLike(source, region, reuse);
+        MaskArea(source, region, mask, erase, output, new RectInt(0, 0, region.Width, region.Height));
+        output.MarkChanged();
+        return output;
+    }
+
+    /// <summary>
+    /// Refreshes only <paramref name="area"/> (output pixels) of an earlier <see cref="Mask(Texture2D, RectInt, Texture2D, bool, Texture2D?)"/>
+    /// result, after the source or the mask changed there; the rest of the output is kept.
+    /// </summary>
+    public static void Mask(Texture2D source, RectInt region, Texture2D mask, bool erase, Texture2D output, RectInt area)
+    {
+        int x0 = Math.Max(0, area.X), y0 = Math.Max(0, area.Y);
+        int x1 = Math.Min(Math.Min(region.Width, output.Width), area.XMax), y1 = Math.Min(Math.Min(region.Height, output.Height), area.YMax);
+        if (x1 <= x0 || y1 <= y0) return;
+        var inside = new RectInt(x0, y0, x1 - x0, y1 - y0);
+        MaskArea(source, region, mask, erase, output, inside);
+        output.MarkChanged(inside);
+    }
+
+    /// <summary>
+    /// The output pixels (of a <see cref="Mask(Texture2D, RectInt, Texture2D, bool, Texture2D?)"/>
+    /// over <paramref name="region"/>) that read mask texels inside <paramref name="maskArea"/>.
+    /// </summary>
+    public static RectInt MaskReach(Texture2D source, RectInt region, Texture2D mask, RectInt maskArea)
+    {
+        if (maskArea.Width <= 0 || maskArea.Height <= 0) return default;
+        // One mask texel more on each side for the bilinear neighbours, and one pixel for rounding.
+        float sx = (float)source.Width / mask.Width, sy = (float)source.Height / mask.Height;
+        int x0 = (int)MathF.Floor((maskArea.X - 1) * sx) - 1 - region.X, x1 = (int)MathF.Ceiling((maskArea.XMax + 1) * sx) + 1 - region.X;
+        int y0 = (int)MathF.Floor((maskArea.Y - 1) * sy) - 1 - region.Y, y1 = (int)MathF.Ceiling((maskArea.YMax + 1) * sy) + 1 - region.Y;
+        x0 = Math.Max(0, x0); y0 = Math.Max(0, y0);
+        x1 = Math.Min(region.Width, x1); y1 = Math.Min(region.Height, y1);
+        return x1 <= x0 || y1 <= y0 ? default : new RectInt(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    // The masked pixels of one rectangle of the output (output pixels, inside the region).
+    static void MaskArea(Texture2D source, RectInt region, Texture2D mask, bool erase, Texture2D output, RectInt area)
+    {
         var src = source.Pixels;
         var dst = output.Pixels;
         var mp = mask.Pixels;
-        int mw = mask.Width;
+        int mw = mask.Width, ow = output.Width;
         // The mask is usually smaller: work out its columns and rows (and weights) once.
-        var cols = Taps(region.X, region.Width, source.Width, mask.Width, mask.Filter);
-        var rows = Taps(region.Y, region.Height, source.Height, mask.Height, mask.Filter);
-        for (int j = 0; j < region.Height; j++)
+        var pool = System.Buffers.ArrayPool<(int, int, int)>.Shared;
+        var cols = pool.Rent(area.Width);
+        var rows = pool.Rent(area.Height);
+        Taps(region.X + area.X, area.Width, source.Width, mask.Width, mask.Filter, cols);
+        Taps(region.Y + area.Y, area.Height, source.Height, mask.Height, mask.Filter, rows);
+        for (int j = 0; j < area.Height; j++)
         {
-            int sy = region.Y + j;
+            int sy = region.Y + area.Y + j;
             var (ya, yb, wy) = rows[j];
             int rowA = ya * mw, rowB = yb * mw;
-            for (int i = 0; i < region.Width; i++)
+            int from = sy * source.Width + region.X + area.X, to = (area.Y + j) * ow + area.X;
+            for (int i = 0; i < area.Width; i++)
             {
-                uint p = src[sy * source.Width + region.X + i];
+                uint p = src[from + i];
                 uint a = p >> 24;
-                if (a == 0) { dst[j * region.Width + i] = p; continue; }
+                if (a == 0) { dst[to + i] = p; continue; }
                 var (xa, xb, wx) = cols[i];
                 uint top = (mp[rowA + xa] >> 24) * (uint)(256 - wx) + (mp[rowA + xb] >> 24) * (uint)wx;
                 uint bottom = (mp[rowB + xa] >> 24) * (uint)(256 - wx) + (mp[rowB + xb] >> 24) * (uint)wx;
                 uint m = (top * (uint)(256 - wy) + bottom * (uint)wy + 32768) >> 16;
                 if (erase) m = 255 - m;
                 uint na = (a * m + 127) / 255;
-                dst[j * region.Width + i] = (p & 0x00FFFFFFu) | (na << 24);
+                dst[to + i] = (p & 0x00FFFFFFu) | (na << 24);
             }
         }
-        output.MarkChanged();
-        return output;
+        pool.Return(cols);
+        pool.Return(rows);
     }
 
     // For each texel of a run, the two mask texels around the same normalised position and the
     // weight (0..256) of the second, as bilinear (or point) sampling picks them.
-    static (int A, int B, int W)[] Taps(int start, int count, int sourceSize, int maskSize, FilterMode filter)
+    static void Taps(int start, int count, int sourceSize, int maskSize, FilterMode filter, (int A, int B, int W)[] taps)
     {
-        var taps = new (int, int, int)[count];
         for (int i = 0; i < count; i++)
         {
             float t = (start + i + 0.5f) / sourceSize * maskSize;
@@ -63,7 +104,6 @@ public static class TextureFilters
             int w = (int)((f - k0) * 256f);
             taps[i] = (Math.Clamp(k0, 0, maskSize - 1), Math.Clamp(k0 + 1, 0, maskSize - 1), w);
         }
-        return taps;
     }
 
     /// <summary>The region in grey tones (luma weights), alpha kept.</summary>

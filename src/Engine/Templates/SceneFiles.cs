@@ -29,6 +29,25 @@ public sealed class SceneFiles
 
     public string PathOf(string sceneName) => Path.Combine(Folder, sceneName + Extension);
 
+    /// <summary>
+    /// Starts decoding the pictures a scene file names on worker threads, so that building the
+    /// scene later finds them ready (see <see cref="ResourceStore.Prefetch"/>). Nothing is logged:
+    /// the scene's load reports whatever is wrong.
+    /// </summary>
+    public void PrefetchPictures(string sceneName, ResourceStore resources)
+    {
+        if (string.IsNullOrWhiteSpace(sceneName) || sceneName.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(sceneName)) return;
+        var path = PathOf(sceneName);
+        Task.Run(() =>
+        {
+            try
+            {
+                if (File.Exists(path)) resources.PrefetchPicturesIn(File.ReadAllBytes(path));
+            }
+            catch (Exception) { /* the scene's load reports it */ }
+        });
+    }
+
     /// <summary>A <see cref="SceneManager.SceneSource"/>: false when there is no such scene file.</summary>
     public bool Source(World world, Scene scene, string name)
     {

@@ -13,13 +13,11 @@ namespace Pellorine.Game
         public static int mbzsNum;
     }
 
-    public sealed class LevelFinishUI : BaseUI { }
     public sealed class DIYWindowUI : BaseUI
     {
         /// <summary>Set by the restart path; the free-mode load runs it (clearing the finished flags).</summary>
         public Action? callback;
     }
-    public sealed class CaptureUI : BaseUI { }
     public sealed class SelectCharUI : BaseUI { }
 }
 

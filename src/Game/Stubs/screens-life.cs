@@ -12,7 +12,6 @@ using ZodiDu.Scripts;
 
 namespace Pellorine.Game
 {
-    public sealed class GalleryUI : BaseUI { }
     public sealed class HolidayUI : BaseUI { }
     public sealed class SignInUI : BaseUI { }
 

@@ -129,7 +129,7 @@ public sealed class MainUI : BaseUI
             isCanNextTool = false;
             zsFinishCallbcak?.Invoke();
             if (Alive(titleUI)) titleUI!.GameObject.SetActive(false);
-            UIMgr.Ins?.OnOpen<LevelFinishUI>();
+            UIMgr.Ins?.OnOpen<LevelFinishUI.LevelFinishUI>();
             return;
         }
 
@@ -159,7 +159,7 @@ public sealed class MainUI : BaseUI
             c.curLevelIndex++;
             c.curToolIndex = 0;
             DaDianMgr.LogCustomEvent("over", "role", c.curRoleName, "num", c.curRoleIndex, "step", c.curLevelIndex);
-            UIMgr.Ins?.OnOpen<LevelFinishUI>();
+            UIMgr.Ins?.OnOpen<LevelFinishUI.LevelFinishUI>();
         }
 
         if (ConfigMgr.Ins.ConfigModel?.playInStepInterstitialAd == true) AdMgr.Ins.ShowInterstitial();
@@ -230,7 +230,7 @@ public sealed class MainUI : BaseUI
         c.DestoryTool();
         var ui = UIMgr.Ins;
         ui?.OnClose<StepsDescriptionUI>();
-        ui?.OnOpen<LevelFinishUI>();
+        ui?.OnOpen<LevelFinishUI.LevelFinishUI>();
         Show(nextLevelBtn, false);
     }
 

@@ -168,7 +168,7 @@ public sealed class HomePageUI : BaseUI
     {
         if (!IsHighlighted(btnGallery)) { TipsMgrUI.Ins?.ShowTip(Text("ID_169")); return; }
         HideRedDot(btnGallery);
-        UIMgr.Ins?.OnOpen<GalleryUI>();
+        UIMgr.Ins?.OnOpen<ZodiDu.Scripts.UI.GalleryUI.GalleryUI>();
     }
 
     public void OnBtnSelectCharClick()

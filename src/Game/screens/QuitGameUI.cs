@@ -43,8 +43,8 @@ public sealed class QuitGameUI : BaseUI
             c.OnBackToMain();
         }
         var ui = UIMgr.Ins;
-        ui?.OnClose<LevelFinishUI>();
-        ui?.OnClose<CaptureUI>();
+        ui?.OnClose<ZodiDu.Scripts.UI.LevelFinishUI.LevelFinishUI>();
+        ui?.OnClose<ZodiDu.Scripts.UI.CaptureUI>();
         AdMgr.Ins.ShowNative(false);
         UIMgr.Ins?.OnClose<QuitGameUI>();
     }

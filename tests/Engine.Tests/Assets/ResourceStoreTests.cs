@@ -264,4 +264,30 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Equal(4, clip.Result!.SampleFrames);
         Assert.Equal(0.5f, clip.Result.Samples[1], 3);
     }
+
+    [Fact]
+    public void Prefetched_pictures_load_as_the_same_texture_and_bad_ones_are_reported_by_the_load()
+    {
+        Put("Texture/StartPage.png", AssetTestKit.Png(5, 4));
+        Put("Texture/Broken.png", "not a picture");
+        var scenes = Path.Combine(_kit.Folder, "Scenes");
+        Directory.CreateDirectory(scenes);
+        File.WriteAllText(Path.Combine(scenes, "Start.scene.json"), """
+            { "kind": "scene", "roots": [ { "name": "Page", "components": [ { "fields": {
+                "Texture": { "asset": "Texture/StartPage", "type": "Texture2D" },
+                "Other": [ { "asset": "Texture/Broken", "type": "Sprite" }, { "asset": "Texture/Missing", "type": "Texture2D" } ] } } ] } ] }
+            """);
+
+        new SceneFiles(scenes, _store).PrefetchPictures("Start", _store);
+        Assert.True(SpinWait.SpinUntil(() => _store.CachedCount == 1, TimeSpan.FromSeconds(10)), "The picture was not read ahead.");
+        var page = _store.Load<Texture2D>("Texture/StartPage");
+        var sprite = _store.Load<Sprite>("Texture/StartPage");
+
+        Assert.Equal((5, 4), (page!.Width, page.Height));
+        Assert.Same(page, sprite!.Texture);                   // one decode, shared
+        Assert.Equal(0, _kit.LogCount);                         // reading ahead says nothing
+        Assert.Null(_store.Load<Sprite>("Texture/Broken"));
+        Assert.Null(_store.Load<Texture2D>("Texture/Missing"));
+        Assert.Equal(2, _kit.LogCount);                         // the loads report as usual
+    }
 }

@@ -146,7 +146,7 @@ public sealed class MainSceneStartupTests : IDisposable
     }
 
     [Fact]
-    public void The_in_play_and_settings_screens_open_from_the_templates_in_their_slots()
+    public void The_in_play_settings_and_finish_screens_open_from_the_templates_in_their_slots()
     {
         _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
         _game.Step(2);
@@ -154,11 +154,16 @@ public sealed class MainSceneStartupTests : IDisposable
         ui.OnInit();
         var canvas = ui.startPage!.Transform.Parent!;
         ui.ScreenParentHook = () => canvas;
+        // The result screen's unlock notices count as shown, so only the screens under test open.
+        _game.World.Prefs.SetInt(ZodiDu.Scripts.UI.RoleFinishUI.ChooserNoticeFlag, 1);
+        _game.World.Prefs.SetInt(ZodiDu.Scripts.UI.RoleFinishUI.FreeModeNoticeFlag, 1);
 
         var opened = new Core.Base.UI.BaseUI?[]
         {
             ui.OnOpen<ZodiDu.Scripts.UI.MainUI>(), ui.OnOpen<ZodiDu.Scripts.UI.ToolSelectUI>(), ui.OnOpen<StepSelectPanel>(),
             ui.OnOpen<SettingUI>(), ui.OnOpen<StepsDescriptionUI>(ValueTuple.Create("")), ui.OnOpen<GuidePanelUI>(),
+            ui.OnOpen<ZodiDu.Scripts.UI.LevelFinishUI.LevelFinishUI>(), ui.OnOpen<ZodiDu.Scripts.UI.CaptureUI>(),
+            ui.OnOpen<ZodiDu.Scripts.UI.RoleFinishUI>(), ui.OnOpen<ZodiDu.Scripts.UI.GalleryUI.GalleryUI>(),
         };
 
         Assert.All(opened, s => Assert.True(EngineObject.Alive(s)));

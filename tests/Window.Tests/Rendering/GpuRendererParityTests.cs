@@ -6,7 +6,8 @@ namespace Pellorine.Window.Tests.Rendering;
 
 /// <summary>
 /// The GPU renderer against the software rasteriser: every probe case drawn by both must give
-/// the same picture, up to rounding and the odd edge pixel.
+/// the same picture, up to rounding and the odd edge pixel; a case whose texture changed in part
+/// between two draws shows the changed part uploaded.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class GpuRendererParityTests : IDisposable
@@ -25,8 +26,11 @@ public sealed class GpuRendererParityTests : IDisposable
         Assert.True(run.ExitCode == 0 && !run.TimedOut, $"The probe failed.\n{run}");
 
         var problems = new List<string>();
-        foreach (var (name, list) in ProbeCases.All())
+        var cases = ProbeCases.All().Select(c => (c.Name, c.List, Change: (Action?)null))
+            .Concat(ProbeCases.Changing().Select(c => (c.Name, c.List, Change: (Action?)c.Change)));
+        foreach (var (name, list, change) in cases)
         {
+            change?.Invoke();
             var file = Path.Combine(_dir, name + ".png");
             if (!File.Exists(file)) { problems.Add($"{name}: no picture"); continue; }
             var gpu = ImageCodec.Decode(File.ReadAllBytes(file), name)!;

@@ -12,6 +12,8 @@ public sealed class LayerImage : IDisposable
     public LayerImage(string name, SKBitmap bitmap, Vector2 localPosition, int sortingOrder)
     {
         Name = name;
+        // Finished pixels: images made from them share the pixels instead of copying them.
+        bitmap.SetImmutable();
         Bitmap = bitmap;
         LocalPosition = localPosition;
         SortingOrder = sortingOrder;

@@ -23,6 +23,7 @@ public static class MainContent
         var path = Path.Combine(ContentLayout.ScenesFolder(contentFolder), MainScene.Name + SceneFiles.Extension);
         var screens = Screens.PlayScreensContent.Build(contentFolder, world);
         foreach (var (screen, template) in Screens.Life.LifeScreensContent.Build(contentFolder, world)) screens[screen] = template;
+        foreach (var (name, template) in Screens.Finish.FinishScreensContent.Build(contentFolder, world)) screens[name] = template;
         var services = Services.ServiceContent.Write(contentFolder, world);
         if (!SceneFiles.Write(path, MainScene.Build(world, screens, services))) log.Error($"Scene '{MainScene.Name}' was not written.");
         Services.ServiceScene.WriteTestScenes(contentFolder, world, screens, services, log);

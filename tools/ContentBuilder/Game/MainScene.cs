@@ -55,7 +55,11 @@ public static class MainScene
         var screens = new GameObject(world, "UIMgr");
         var ui = screens.AddComponent<UIMgr>();
         ui.startPage = startPage;
-        if (screenTemplates is not null) SetScreenSlots(ui, screenTemplates);
+        if (screenTemplates is not null)
+        {
+            SetScreenSlots(ui, screenTemplates);
+            Screens.Finish.FinishScreensContent.SetSlots(ui, screenTemplates);
+        }
 
         // The activity's replies are addressed to this object by name.
         var plugin = new GameObject(world, PluginMgr.ObjectName);

@@ -51,19 +51,19 @@ public static class AtlasBuilder
             canvas.Flush();
         }
 
-        var texture = ToTexture(sheet, name);
+        var texture = ToTexture(sheet, name, out var png);
         var centre = new Vector2(0.5f, 0.5f);
         // Sprite rectangles count from the bottom-left of the texture.
         var sprites = result.Placements
             .Select(p => new Sprite(texture, new Rect(p.X, result.Height - p.Y - p.Height, p.Width, p.Height), centre, pixelsPerUnit, p.Name))
             .ToArray();
-        var png = ImageCodec.EncodePng(texture);
         var json = SpriteAtlasFile.Write(name + ".png", sprites);
         return new BuiltAtlas { Name = name, Sheet = sheet, Texture = texture, Sprites = sprites, Png = png, Json = json };
     }
 
-    /// <summary>Premultiplied, top-down Skia pixels to a straight-alpha, bottom-up texture.</summary>
-    static Texture2D ToTexture(SKBitmap sheet, string name)
+    /// <summary>Premultiplied, top-down Skia pixels to a straight-alpha, bottom-up texture, and its
+    /// PNG file encoded from the straight pixels at hand (as the engine's encoder would write it).</summary>
+    static Texture2D ToTexture(SKBitmap sheet, string name, out byte[] png)
     {
         int w = sheet.Width, h = sheet.Height;
         using var straight = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
@@ -79,6 +79,9 @@ public static class AtlasBuilder
                 px[dst + x] = bytes[src] | (uint)bytes[src + 1] << 8 | (uint)bytes[src + 2] << 16 | (uint)bytes[src + 3] << 24;
         }
         texture.MarkChanged();
+        using (var pixmap = straight.PeekPixels())
+        using (var data = pixmap.Encode(SKEncodedImageFormat.Png, 100))
+            png = data?.ToArray() ?? throw new InvalidOperationException($"Atlas '{name}' could not be encoded.");
         return texture;
     }
 }

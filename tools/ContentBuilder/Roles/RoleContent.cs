@@ -43,9 +43,15 @@ public static class RoleContent
         foreach (var s in signIn) s.PaintAll();
 
         var icons = RoleIcons.Build(layers, frame);
-        using var atlas = AtlasBuilder.Build(ContentNames.RoleTemplate(look.Name), layers.All.Select(l => l.Image!).ToList(), RoleFrame.PixelsPerUnit);
-        using var iconAtlas = AtlasBuilder.Build(ContentNames.RoleIconAtlas(look.Name), icons, RoleFrame.PixelsPerUnit);
-        var entry = WriteBundle(contentFolder, look, layers, atlas, iconAtlas, log);
+        BundleEntry entry;
+        string atlasSize;
+        // The atlases go as soon as the bundle holds them: roles are built side by side.
+        using (var atlas = AtlasBuilder.Build(ContentNames.RoleTemplate(look.Name), layers.All.Select(l => l.Image!).ToList(), RoleFrame.PixelsPerUnit))
+        using (var iconAtlas = AtlasBuilder.Build(ContentNames.RoleIconAtlas(look.Name), icons, RoleFrame.PixelsPerUnit))
+        {
+            entry = WriteBundle(contentFolder, look, layers, atlas, iconAtlas, log);
+            atlasSize = $"{atlas.Texture.Width}x{atlas.Texture.Height}";
+        }
         WriteSheet(contentFolder, look, layers, signIn);
 
         var holiday = layers.All.Where(l => l.Path.Contains("_hd", StringComparison.Ordinal) && (l.Path.StartsWith("toushi", StringComparison.Ordinal) || l.Path.StartsWith("yifu", StringComparison.Ordinal))).ToList();
@@ -53,7 +59,7 @@ public static class RoleContent
         {
             Look = look,
             Bundle = entry,
-            Summary = $"Role {look.Name}: {layers.All.Count} layers, {icons.Count} icons, atlas {atlas.Texture.Width}x{atlas.Texture.Height}, {entry.File}.",
+            Summary = $"Role {look.Name}: {layers.All.Count} layers, {icons.Count} icons, atlas {atlasSize}, {entry.File}.",
             Portrait = RoleIcons.Portrait(layers, look.Name, PortraitSize),
             Icons = icons,
             HolidayItems = holiday.Select(l => new LayerImage(l.Name, l.Image!.Bitmap.Copy(), l.Image.LocalPosition, l.Order)).ToList(),

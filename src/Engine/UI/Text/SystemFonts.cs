@@ -46,6 +46,15 @@ public static class SystemFonts
         "/usr/share/fonts/truetype/thai-tlwg/Loma.ttf",
     };
 
+    /// <summary>
+    /// Starts the search on a worker thread, so a program can do other start-up work meanwhile;
+    /// the first use of the fonts waits for it (and finds the same fonts).
+    /// </summary>
+    public static void DiscoverInBackground()
+    {
+        if (!Found.IsValueCreated) ThreadPool.QueueUserWorkItem(static _ => _ = Found.Value);
+    }
+
     public static FontFileRef? Latin => Found.Value.Latin;
     public static FontFileRef? Cjk => Found.Value.Cjk;
     public static FontFileRef? Thai => Found.Value.Thai;

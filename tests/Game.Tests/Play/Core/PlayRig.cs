@@ -1,3 +1,4 @@
+using LevelFinishUI = ZodiDu.Scripts.UI.LevelFinishUI.LevelFinishUI;
 using System.Numerics;
 using Core.Mgrs;
 using Pellorine.Engine;

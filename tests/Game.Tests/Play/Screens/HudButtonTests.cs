@@ -1,3 +1,4 @@
+using LevelFinishUI = ZodiDu.Scripts.UI.LevelFinishUI.LevelFinishUI;
 using ZodiDu.Scripts.UI;
 
 namespace Pellorine.Game.Tests.Play.Screens;

@@ -1,3 +1,4 @@
+using LevelFinishUI = ZodiDu.Scripts.UI.LevelFinishUI.LevelFinishUI;
 using Core.Base.UI;
 using Core.Mgrs;
 using Pellorine.ContentBuilder.Game.Screens;

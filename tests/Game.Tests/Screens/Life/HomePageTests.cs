@@ -8,7 +8,7 @@ using MainScene = Pellorine.ContentBuilder.Game.MainScene;
 namespace Pellorine.Game.Tests.Screens.Life;
 
 // The screen manager tests have stand-ins of these names in the enclosing namespace.
-using GalleryUI = global::Pellorine.Game.GalleryUI;
+using GalleryUI = global::ZodiDu.Scripts.UI.GalleryUI.GalleryUI;
 using HomePageUI = global::Pellorine.Game.HomePageUI;
 
 /// <summary>The home page from its built template in the main scene.</summary>

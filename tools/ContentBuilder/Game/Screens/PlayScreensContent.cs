@@ -43,11 +43,15 @@ public static class PlayScreensContent
 
     public static Dictionary<string, Template> Build(string contentFolder, World world) => Build(contentFolder, world, ScreenSprites.Paint(), Screens);
 
-    /// <summary>Writes the pictures and the templates of <paramref name="screens"/>; gives the templates by screen class.</summary>
-    public static Dictionary<string, Template> Build(string contentFolder, World world, ScreenSprites sprites, IEnumerable<(string Screen, Func<ScreenKit, GameObject> Build)> screens)
+    /// <summary>
+    /// Writes the pictures (those under <paramref name="pictureFolder"/>, when given: the others are
+    /// another set's) and the templates of <paramref name="screens"/>; gives the templates by screen class.
+    /// </summary>
+    public static Dictionary<string, Template> Build(string contentFolder, World world, ScreenSprites sprites,
+        IEnumerable<(string Screen, Func<ScreenKit, GameObject> Build)> screens, string pictureFolder = "")
     {
         var files = new ResourceFiles(contentFolder);
-        sprites.Write(files);
+        sprites.Write(files, pictureFolder);
         var templates = Templates(world, sprites, screens);
         foreach (var (_, template) in templates.OrderBy(t => t.Key, StringComparer.Ordinal))
             files.Write(template.Name + ".template.json", new UTF8Encoding(false).GetBytes(template.ToJson()));

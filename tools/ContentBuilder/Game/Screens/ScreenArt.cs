@@ -86,7 +86,7 @@ public static class ScreenArt
         Ink.Line(c, body, border, 4);
     });
 
-    static SKBitmap TopPanel(int w, int h, float r) => Picture.Draw(w, h, c =>
+    internal static SKBitmap TopPanel(int w, int h, float r) => Picture.Draw(w, h, c =>
     {
         using var body = Shapes.Round(0, 6, w, h + r, r);
         Ink.Fill(c, body, Ink.Vertical(0, h, [new SKColor(0xFF, 0xF4, 0xF8, 240), new SKColor(0xF1, 0xE8, 0xFB, 240)]));
@@ -167,7 +167,7 @@ public static class ScreenArt
         using (path) Ink.Fill(c, path, color ?? RoseDark);
     }
 
-    static void Line(SKCanvas c, params SKPath[] paths)
+    internal static void Line(SKCanvas c, params SKPath[] paths)
     {
         foreach (var p in paths) using (p) Ink.Line(c, p, RoseDark, 10);
     }

@@ -35,14 +35,19 @@ public sealed class ScreenKit
         return rt;
     }
 
-    /// <summary>A rect filling its parent.</summary>
-    public RectTransform Fill(string name, Transform? parent)
+    /// <summary>A rect filling its parent, inset by the given margins.</summary>
+    public RectTransform Fill(string name, Transform? parent, float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
         var rt = (RectTransform)new GameObject(World, name, parent, rectTransform: true).Transform;
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.One;
         rt.SizeDelta = Vector2.Zero;
         rt.AnchoredPosition = Vector2.Zero;
+        if (left != 0 || bottom != 0 || right != 0 || top != 0)
+        {
+            rt.OffsetMin = new Vector2(left, bottom);
+            rt.OffsetMax = new Vector2(-right, -top);
+        }
         return rt;
     }
 
@@ -50,8 +55,14 @@ public sealed class ScreenKit
     {
         var s = Sprites[sprite];
         var rt = Rect(name, parent, anchor, offset, size ?? new Vector2(s.Rect.Width, s.Rect.Height), pivot);
+        return Paint(rt, sprite, hits);
+    }
+
+    /// <summary>Puts a picture on an existing rect.</summary>
+    public Image Paint(RectTransform rt, string sprite, bool hits = false)
+    {
         var image = rt.GameObject.AddComponent<Image>();
-        image.Sprite = s;
+        image.Sprite = Sprites[sprite];
         image.RaycastTarget = hits;
         return image;
     }
@@ -77,22 +88,22 @@ public sealed class ScreenKit
 
     /// <summary>A button on a picture, with an optional icon in its middle (or at its left when it has a label).</summary>
     public Button Button(string name, Transform parent, Vector2 anchor, Vector2 offset, string picture, string? icon = null,
-        string? text = null, string? key = null, Color? textColor = null, int fontSize = 40, Vector2? pivot = null)
+        string? text = null, string? key = null, Color? textColor = null, int fontSize = 40, Vector2? pivot = null, Vector2? size = null)
     {
-        var image = Picture(name, parent, anchor, offset, picture, hits: true, pivot: pivot);
+        var image = Picture(name, parent, anchor, offset, picture, size, hits: true, pivot: pivot);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        var size = image.RectTransform!.SizeDelta;
+        var box = image.RectTransform!.SizeDelta;
         if (icon is not null)
         {
-            var at = text is null ? Vector2.Zero : new Vector2(-size.X / 2 + 58, 4);
+            var at = text is null ? Vector2.Zero : new Vector2(-box.X / 2 + 58, 4);
             var glyph = Picture("Icon", image.Transform, new Vector2(0.5f, 0.5f), at, icon, new Vector2(64, 64));
             if (text is not null) glyph.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         }
         if (text is not null)
         {
             float left = icon is null ? 24 : 96;
-            Label("Label", image.Transform, new Vector2(0.5f, 0.5f), new Vector2((left - 24) / 2, 4), new Vector2(size.X - left - 24, size.Y - 30),
+            Label("Label", image.Transform, new Vector2(0.5f, 0.5f), new Vector2((left - 24) / 2, 4), new Vector2(box.X - left - 24, box.Y - 30),
                 text, fontSize, textColor ?? Color.White, key: key);
         }
         return button;

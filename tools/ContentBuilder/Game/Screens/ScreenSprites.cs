@@ -29,9 +29,10 @@ public sealed class ScreenSprites
 
     public IEnumerable<string> Paths => _all.Keys;
 
-    /// <summary>Writes every picture as "Resources/&lt;path&gt;.png".</summary>
-    public void Write(ResourceFiles files)
+    /// <summary>Writes every picture (or those under <paramref name="folder"/>) as "Resources/&lt;path&gt;.png".</summary>
+    public void Write(ResourceFiles files, string folder = "")
     {
-        foreach (var (path, (_, png)) in _all.OrderBy(p => p.Key, StringComparer.Ordinal)) files.Write(path + ".png", png);
+        foreach (var (path, (_, png)) in _all.OrderBy(p => p.Key, StringComparer.Ordinal))
+            if (path.StartsWith(folder, StringComparison.Ordinal)) files.Write(path + ".png", png);
     }
 }

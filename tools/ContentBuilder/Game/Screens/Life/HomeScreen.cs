@@ -70,7 +70,7 @@ public static class HomeScreen
     }
 
     /// <summary>The grade card: title, gauge with pointer and badge; the page puts it at the top left.</summary>
-    static GradeView Grade(ScreenKit k, Transform parent)
+    internal static GradeView Grade(ScreenKit k, Transform parent)
     {
         var holder = k.Fill("GradeView", parent);
         var view = holder.GameObject.AddComponent<GradeView>();
