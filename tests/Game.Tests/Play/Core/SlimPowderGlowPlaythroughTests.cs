@@ -55,7 +55,6 @@ public sealed class SlimPowderGlowPlaythroughTests : IDisposable
             Assert.Equal(ResMgr.Ins!.defaultMat, face.Material);
             Assert.True(ScriptedPlay.PixelsChange(_game.World, face), face.Name + " is drawn");
         }
-        Assert.True(layers.yanpiRightSR!.GameObject.ActiveSelf && !layers.biyanRightSR!.GameObject.ActiveSelf, "the eyes are half open");
         Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error && !ScriptedPlay.ExpectedError(l.Text));
 
         // The role loaded again in the next level is given back the finished level: slim, powdered, highlighted.

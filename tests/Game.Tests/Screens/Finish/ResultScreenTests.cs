@@ -19,8 +19,12 @@ public class ResultScreenTests
     public void The_result_stores_the_photo_with_its_score_and_moves_the_counter_and_the_progress_on()
     {
         using var rig = new FinishRig();
-        new GameObject(rig.World, "CaptureCamera").AddComponent<CaptureStillImage>();
+        var captureCamera = new GameObject(rig.World, "CaptureCamera");
+        captureCamera.AddComponent<Camera>();
+        captureCamera.AddComponent<CaptureStillImage>();
         rig.Controller.curRoleIndex = 2;
+        // The next role is the first one of the play list not completed.
+        Assert.True(global::Core.Mgrs.ConfigMgr.Ins.ParseLevels($$"""[ { "JueseIndex": 2, "JueseName": "{{FinishRig.Role}}" }, { "JueseIndex": 3, "JueseName": "juese_04" } ]"""));
 
         var ui = rig.UI.OnOpen<RoleFinishUI>()!;
         rig.Host.Step(1);
