@@ -27,7 +27,7 @@ public static class ToolTemplates
     public static string PicturePath(string toolName) => ContentNames.ToolTemplate(toolName) + "_Tool";
 
     public static IReadOnlyList<string> Names => new[] { ToolNames.HuaMei, ToolNames.KouHong, ToolNames.SaiHong, ToolNames.YanYing,
-        ToolNames.FenBing, ToolNames.LianGaoGuang, ToolNames.XiuZhengLianXing };
+        ToolNames.FenBing, ToolNames.LianGaoGuang, ToolNames.XiuZhengLianXing, ToolNames.YanXian };
 
     public static void Write(string contentFolder)
     {
@@ -45,6 +45,7 @@ public static class ToolTemplates
                 ToolNames.SaiHong => SaiHong(world, drawing, files),
                 ToolNames.YanYing => YanYing(world, drawing),
                 ToolNames.FenBing => FenBing(world, drawing, files),
+                ToolNames.YanXian => YanXian(world, drawing),
                 ToolNames.LianGaoGuang => LianGaoGuang(world, drawing, files),
                 ToolNames.XiuZhengLianXing => XiuZhengLianXing(world),
                 _ => throw new InvalidOperationException($"No template for tool {name}."),
@@ -132,6 +133,21 @@ public static class ToolTemplates
         tool.sound = Clip(SoundBook.Brush);
         Painter(root, tip, BuiltinPaths.BrushSoft, 0.6f, 0.4f, 0.7f);
         return Save(root, ToolNames.YanYing);
+    }
+
+    /// <summary>The eyeliner brush: a fine, dense stamp along the lash line.</summary>
+    static string YanXian(World world, ToolDrawing drawing)
+    {
+        var tip = TipOffset(drawing);
+        var (root, _) = Root(world, ToolNames.YanXian);
+        var tool = root.AddComponent<YanXianShuaTool>();
+        tool.startPos = new Vector3(9, 4, 0);
+        tool.endPos = new Vector3(3.5f, 2.5f, 0);
+        tool.downDis = 1f;
+        tool.offset = tip;
+        tool.sound = Clip(SoundBook.Pencil);
+        Painter(root, tip, BuiltinPaths.BrushSoft, 0.35f, 0.6f, 0.7f);
+        return Save(root, ToolNames.YanXian);
     }
 
     /// <summary>The powder puff with its powder box: a broad, light stamp over the whole face.</summary>

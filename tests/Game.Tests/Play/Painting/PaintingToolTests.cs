@@ -95,6 +95,39 @@ public sealed class PaintingToolTests : IDisposable
         Assert.True(_layers.zhengdayanyingRightSR[0]!.GameObject.ActiveSelf && _layers.zhengdayanyingLeftSR[0]!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_liner_is_painted_on_the_right_then_the_left_half_open_eye_and_shows_on_open_eyes_at_the_end()
+    {
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var x = new Vector3(side * 1.5f, 1f, 0);
+            (side < 0 ? _layers.banzhengyanxianRightSR : _layers.banzhengyanxianLeftSR).Add(Layer("bzx" + side, x));
+            (side < 0 ? _layers.zhengdayanxianRightSR : _layers.zhengdayanxianLeftSR).Add(Layer("zdx" + side, x));
+        }
+        _layers.yanpiRightSR = Layer("lidR", new Vector3(-1.5f, 1f, 0));
+        _layers.yanpiLeftSR = Layer("lidL", new Vector3(1.5f, 1f, 0));
+        _rig.Controller.charDescModel.yanxian.banzhengyanxianRight = new[] { "a" };
+        var tool = Tool<YanXianShuaTool>(ToolNames.YanXian);
+        tool.InitTool();
+        _rig.Game.Step(70);
+        tool.OnSelectCallback(0);
+        Assert.True(_rig.Game.Host.StepUntil(() => tool.isReady, 300));
+        Assert.Same(_layers.banzhengyanxianRightSR[0], tool.drawable!.targetRenderer);
+        Assert.True(_layers.yanpiRightSR.GameObject.ActiveSelf, "the eyes are half open");
+        tool.drawable.targetRenderTexture!.Fill(Color.White);
+        _rig.Game.Host.Tap(new Vector2(540, 1000));
+        Assert.Equal(1, tool.eyeIndex);
+        Assert.True(_rig.Game.Host.StepUntil(() => tool.isReady, 300));
+        Assert.Same(_layers.banzhengyanxianLeftSR[0], tool.drawable.targetRenderer);
+        Assert.True(_layers.banzhengyanxianRightSR[0]!.GameObject.ActiveSelf, "the right liner shows again on the half-open eye");
+        tool.drawable.targetRenderTexture!.Fill(Color.White);
+        _rig.Game.Host.Tap(new Vector2(540, 1000));
+        _rig.Game.Step(90);
+        Assert.True(ToolBase.YanXianFinished);
+        Assert.Equal(1, _rig.Controller.curToolIndex);
+        Assert.True(_layers.zhengdayanxianRightSR[0]!.GameObject.ActiveSelf && _layers.zhengdayanxianLeftSR[0]!.GameObject.ActiveSelf);
+    }
+
     public static TheoryData<string, Vector2, bool> SlimmerDrags => new()
     {
         { "a drag that stays off the face changes nothing", new Vector2(900, 1900), false },
