@@ -152,7 +152,8 @@ public sealed class DrawableExt : Kox_Base
                 px[row + x] = Over(px[row + x], b, sa);
             }
         }
-        mask.MarkChanged();
+        // Rows counted from the bottom: only what the stamp covered is composited and uploaded again.
+        mask.MarkChanged(new RectInt(x0, mh - t1, x1 - x0, t1 - t0));
     }
 
     /// <summary>A source colour of coverage <paramref name="sa"/> "over" a straight-alpha pixel.</summary>

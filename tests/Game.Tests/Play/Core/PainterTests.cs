@@ -43,6 +43,22 @@ public sealed class PainterTests : IDisposable
         return list;
     }
 
+    [Fact]
+    public void A_stamp_marks_only_the_mask_pixels_it_covered_as_changed()
+    {
+        _painter.InitPaint(_layer);
+        var mask = _painter.targetRenderTexture!;
+        int before = mask.Version;
+        _painter.CopyTexture(new Vector2(0, 0.3f));
+
+        var changed = mask.ChangedSince(before);
+        var painted = PaintedInRect().Select(p => (X: p.X + 20, Y: p.Y + 10)).ToList();
+        Assert.NotEmpty(painted);
+        Assert.All(painted, p => Assert.True(p.X >= changed.X && p.X < changed.XMax && p.Y >= changed.Y && p.Y < changed.YMax));
+        // The compositor and the upload redo this area only, not the whole mask.
+        Assert.InRange(changed.Width * changed.Height, painted.Count, 4 * painted.Count);
+    }
+
     [Theory]
     [InlineData(GraphicsDeviceType.OpenGLCore)]
     [InlineData(GraphicsDeviceType.OpenGLES3)]

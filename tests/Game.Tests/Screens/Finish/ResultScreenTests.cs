@@ -1,3 +1,4 @@
+using Core.Mgrs;
 using Pellorine.Engine;
 using ZodiDu.Scripts.UI;
 using ZodiDu.Scripts.UI.GalleryUI;
@@ -19,12 +20,13 @@ public class ResultScreenTests
     public void The_result_stores_the_photo_with_its_score_and_moves_the_counter_and_the_progress_on()
     {
         using var rig = new FinishRig();
-        var captureCamera = new GameObject(rig.World, "CaptureCamera");
-        captureCamera.AddComponent<Camera>();
-        captureCamera.AddComponent<CaptureStillImage>();
+        var camera = new GameObject(rig.World, "CaptureCamera");
+        camera.AddComponent<Camera>();
+        camera.AddComponent<CaptureStillImage>();
         rig.Controller.curRoleIndex = 2;
-        // The next role is the first one of the play list not completed.
-        Assert.True(global::Core.Mgrs.ConfigMgr.Ins.ParseLevels($$"""[ { "JueseIndex": 2, "JueseName": "{{FinishRig.Role}}" }, { "JueseIndex": 3, "JueseName": "juese_04" } ]"""));
+        // The next role is the first listed one not finished yet.
+        Assert.True(ConfigMgr.Ins.ParseLevels(
+            $"[ {{ \"JueseIndex\": 2, \"JueseName\": \"{FinishRig.Role}\" }}, {{ \"JueseIndex\": 3, \"JueseName\": \"juese_06\" }} ]"));
 
         var ui = rig.UI.OnOpen<RoleFinishUI>()!;
         rig.Host.Step(1);
