@@ -7,12 +7,6 @@ using ZK;
 
 namespace Pellorine.Game
 {
-    /// <summary>The dress-up tool: only its sticker count is read here.</summary>
-    public class ZhuangShiTool : ToolBase
-    {
-        public static int mbzsNum;
-    }
-
     public sealed class DIYWindowUI : BaseUI
     {
         /// <summary>Set by the restart path; the free-mode load runs it (clearing the finished flags).</summary>

@@ -16,6 +16,7 @@ public static class MainContent
         StartupConfig.Write(contentFolder);
         PainterMaterials.Write(contentFolder);
         Play.ToolTemplates.Write(contentFolder);
+        Play.DressUpTemplates.Write(contentFolder);
         WriteStartPage(contentFolder, output);
 
         var world = new World(log);

@@ -27,7 +27,7 @@ public static class ToolTemplates
     public static string PicturePath(string toolName) => ContentNames.ToolTemplate(toolName) + "_Tool";
 
     public static IReadOnlyList<string> Names => new[] { ToolNames.HuaMei, ToolNames.KouHong, ToolNames.SaiHong, ToolNames.YanYing,
-        ToolNames.FenBing, ToolNames.LianGaoGuang, ToolNames.XiuZhengLianXing, ToolNames.YanXian };
+        ToolNames.FenBing, ToolNames.LianGaoGuang, ToolNames.XiuZhengLianXing, ToolNames.YanXian, ToolNames.XiuMei };
 
     public static void Write(string contentFolder)
     {
@@ -48,6 +48,7 @@ public static class ToolTemplates
                 ToolNames.YanXian => YanXian(world, drawing),
                 ToolNames.LianGaoGuang => LianGaoGuang(world, drawing, files),
                 ToolNames.XiuZhengLianXing => XiuZhengLianXing(world),
+                ToolNames.XiuMei => CareTemplates.XiuMei(world, drawing),
                 _ => throw new InvalidOperationException($"No template for tool {name}."),
             };
             TextFiles.Write(files.FileOf(ContentNames.ToolTemplate(name) + ".template.json"), template);
@@ -59,7 +60,7 @@ public static class ToolTemplates
             Ink.Framed(c, new SKRect(0, 0, PictureSize, PictureSize), ToolDrawing.Size, () => drawing.Tool(c))));
 
     /// <summary>From the picture's centre to the tool's working end, in world units.</summary>
-    static Vector2 TipOffset(ToolDrawing drawing)
+    internal static Vector2 TipOffset(ToolDrawing drawing)
     {
         float unit = PictureSize / ToolDrawing.Size / BuiltinPaths.PixelsPerUnit;
         return new Vector2((drawing.Tip.X - ToolDrawing.Size / 2) * unit, (ToolDrawing.Size / 2 - drawing.Tip.Y) * unit);
@@ -232,7 +233,7 @@ public static class ToolTemplates
         return sr;
     }
 
-    static (GameObject Root, SpriteRenderer Picture) Root(World world, string name)
+    internal static (GameObject Root, SpriteRenderer Picture) Root(World world, string name)
     {
         var root = new GameObject(world, name);
         var picture = root.AddComponent<SpriteRenderer>();
@@ -245,9 +246,9 @@ public static class ToolTemplates
         return (root, picture);
     }
 
-    static AudioClip? Clip(string name) => AudioClip.Create(BuiltinPaths.Sound(name), new float[1], 1, 44100);
+    internal static AudioClip? Clip(string name) => AudioClip.Create(BuiltinPaths.Sound(name), new float[1], 1, 44100);
 
-    static string Save(GameObject root, string name)
+    internal static string Save(GameObject root, string name)
     {
         var template = Template.FromObject(root);
         template.Name = ContentNames.ToolTemplate(name);

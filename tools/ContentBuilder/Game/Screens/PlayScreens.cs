@@ -133,6 +133,8 @@ public static class PlayScreens
         ui.toolCard.GameObject.SetActive(false);
 
         var frame = k.Picture("GuideFrame", root, Centre, Vector2.Zero, Folder + "card_mark");
+        // A placed sticker's frame takes these pictures; its first child is the delete button.
+        k.Picture(ZhuangShiTool.DeleteName, frame.Transform, Centre, Vector2.Zero, IconFolder + "close", new Vector2(48, 48));
         frame.GameObject.SetActive(false);
         ui.GuideFrame = frame.GameObject;
         return root.GameObject;

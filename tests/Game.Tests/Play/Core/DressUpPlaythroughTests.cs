@@ -1,0 +1,92 @@
+using Core.Mgrs;
+using Pellorine.Engine;
+using Pellorine.Engine.Logging;
+using Pellorine.Engine.Platform;
+using Pellorine.Engine.UI;
+using Pellorine.Game.Tests.Startup;
+using ZodiDu.Scripts;
+using ZodiDu.Scripts.UI;
+using MainScene = Pellorine.ContentBuilder.Game.MainScene;
+
+namespace Pellorine.Game.Tests.Play.Core;
+
+[Collection(PackagedContentTests.Name)]
+public sealed class DressUpPlaythroughTests : IDisposable
+{
+    public const string Script = "DressUpLevel.input";
+
+    readonly string? _hostBefore = Environment.GetEnvironmentVariable(AppConst.AssetHostVariable);
+    readonly GameHost _game = new(new DeviceInfo { SystemMemoryMB = 4096, IsAndroid = true, SystemLanguage = SystemLanguages.English });
+    readonly string _shots = Directory.CreateTempSubdirectory("pellorine-shots-").FullName;
+
+    public DressUpPlaythroughTests(PackagedContent content)
+    {
+        Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, "127.0.0.1:" + PackagedDataStartupTests.ClosedPort());
+        content.CopyTo(_game.ContentPath);
+    }
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, _hostBefore);
+        _game.Dispose();
+        try { Directory.Delete(_shots, recursive: true); } catch (IOException) { }
+    }
+
+    static string Worn(List<SpriteRenderer?> list) => string.Join(",", list.Where(r => r!.GameObject.ActiveSelf).Select(r => r!.GameObject.Name));
+
+    [Fact]
+    public void The_script_dresses_the_role_part_by_part_and_the_clothes_end_the_level_and_a_reload_wears_the_same()
+    {
+        var script = InputScript.Load(Path.Combine(AppContext.BaseDirectory, Script), out var error);
+        Assert.True(script is not null, error);
+        GameRoot.CommandLineDebugRole = (2, 3);
+        _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
+
+        // Mid-drag: the second sticker follows the pointer with its frame faded.
+        _game.Host.RunScript(script!, untilFrame: 1552, shotFolder: _shots);
+        var tool = Assert.IsType<ZhuangShiTool>(ToolBase.Ins);
+        var layers = CanvasController.Ins!.charLayerMode!;
+        var dragged = layers.mianbuzhuangshiSR[1]!;
+        Assert.Equal(dragged.Transform, tool.mbspObj);
+        Assert.Equal(ZhuangShiTool.DragAlpha, dragged.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!.Color.A, 3);
+        Assert.Equal(2, ZhuangShiTool.mbzsNum);
+        Assert.Equal(System.Numerics.Vector3.Zero, layers.mianbuzhuangshiSR[0]!.Transform.Position);
+
+        _game.Host.RunScript(script!, shotFolder: _shots);
+        var cc = CanvasController.Ins!;
+        var prefs = _game.World.Prefs;
+        // The picker puts the task's own item first, so which item a card position holds follows the task:
+        // one item of each part is worn, the default hair and clothes are off, and each key names the worn item.
+        int WornIndex(List<SpriteRenderer?> list) => Assert.Single(list.Select((r, i) => (r, i)), p => p.r!.GameObject.ActiveSelf).i;
+        var (hair, headwear, clothes) = (WornIndex(layers.toufaSR), WornIndex(layers.toushiSR), WornIndex(layers.yifuSR));
+        Assert.False(layers.toufaoriginalSR!.GameObject.ActiveSelf);
+        Assert.False(layers.yifuoriginalSR!.GameObject.ActiveSelf);
+        Assert.Equal("tiezhi_01,tiezhi_02", Worn(layers.mianbuzhuangshiSR));
+        Assert.NotEqual(0f, dragged.Transform.Position.X);
+        // The stickers are fixed now: no frame shows, the face area is hidden.
+        Assert.True(ToolBase.MianBuZhuangShiFinished);
+        Assert.All(layers.mianbuzhuangshiSR.Take(2), s => Assert.False(s!.Transform.GetChild(0).GameObject.ActiveSelf));
+        Assert.False(cc.globalLayer.LoadObject(ZhuangShiTool.FacePath)!.ActiveSelf);
+        // Each part stores the worn item; the stickers' choice key holds the last card picked.
+        Assert.Equal((hair, headwear, clothes, 1), (prefs.GetInt("juese_03" + LevelStates.TouFaKey, -9), prefs.GetInt("juese_03" + LevelStates.TouShiKey, -9),
+            prefs.GetInt("juese_03" + LevelStates.YiFuKey, -9), prefs.GetInt("juese_03_mianbuzhuangshi_", -9)));
+        Assert.Equal((4, 0), (cc.curLevelIndex, cc.curToolIndex));
+        Assert.Equal("2,3", prefs.GetString(PlayProgress.ProgressKey));
+        Assert.Contains(_game.Log.Lines, l => l.Text.StartsWith("Event over {\"role\":\"juese_03\",\"num\":2,\"step\":4}", StringComparison.Ordinal));
+        // The clothes' next-tool button opens the level-finish screen.
+        Assert.True(UIMgr.Ins!.GetUI<ZodiDu.Scripts.UI.LevelFinishUI.LevelFinishUI>() is { } finish && finish.GameObject.ActiveInHierarchy, "the level-finish screen shows");
+        Assert.Empty(_game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
+        foreach (var shot in new[] { "hair.png", "headwear.png", "stickers.png", "clothes.png", "finish.png" }) Assert.True(File.Exists(Path.Combine(_shots, shot)), shot);
+
+        // A reload at the last level keeps hair and clothes (the role load resets the other parts) and the restore table wears them again.
+        _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
+        _game.Host.RunScript(script!, untilFrame: _game.Host.FrameCount + 900, shotFolder: _shots);
+        var again = CanvasController.Ins!;
+        var fresh = again.charLayerMode!;
+        Assert.NotSame(layers, fresh);
+        foreach (var part in new[] { ToolNames.TouFa, ToolNames.YiFu }) again.SetLevelState(part);
+        Assert.Equal((layers.toufaSR[hair]!.GameObject.Name, false), (Worn(fresh.toufaSR), fresh.toufaoriginalSR!.GameObject.ActiveSelf));
+        Assert.Equal((layers.yifuSR[clothes]!.GameObject.Name, false), (Worn(fresh.yifuSR), fresh.yifuoriginalSR!.GameObject.ActiveSelf));
+        Assert.Equal(-1, prefs.GetInt("juese_03" + LevelStates.TouShiKey, -9));
+    }
+}
