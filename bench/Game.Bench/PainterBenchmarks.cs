@@ -25,18 +25,25 @@ public class PainterBenchmarks
         var layer = new GameObject(_world, "layer").AddComponent<SpriteRenderer>();
         layer.Sprite = Sprite.FromTexture(new Texture2D(1024, 1024, "layer"));
         _painter = new GameObject(_world, "tool").AddComponent<DrawableExt>();
-        var brush = new Texture2D(BrushSize, BrushSize, "brush");
-        for (int y = 0; y < BrushSize; y++)
-            for (int x = 0; x < BrushSize; x++)
-            {
-                float d = Vector2.Distance(new Vector2(x, y), new Vector2(BrushSize / 2f)) / (BrushSize / 2f);
-                brush.SetPixel(x, y, new Color(1, 1, 1, Math.Clamp(1 - d, 0, 1)));
-            }
+        var brush = SoftBrush(BrushSize);
         _painter.brushTex = brush;
         _painter.InitPaint(layer);
         _brush = brush.Pixels;
         _mask = new uint[MaskSize * MaskSize];
         _orig = Enumerable.Repeat(0xFF000000u, MaskSize * MaskSize).ToArray();
+    }
+
+    /// <summary>A round brush, opaque at its centre and clear at its rim.</summary>
+    internal static Texture2D SoftBrush(int size)
+    {
+        var brush = new Texture2D(size, size, "brush");
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x, y), new Vector2(size / 2f)) / (size / 2f);
+                brush.SetPixel(x, y, new Color(1, 1, 1, Math.Clamp(1 - d, 0, 1)));
+            }
+        return brush;
     }
 
     [Benchmark]

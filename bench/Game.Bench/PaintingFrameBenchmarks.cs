@@ -36,14 +36,7 @@ public class PaintingFrameBenchmarks
         layer.Sprite = Sprite.FromTexture(texture);
 
         _painter = new GameObject(_world, "tool").AddComponent<DrawableExt>();
-        var brush = new Texture2D(128, 128, "brush");
-        for (int y = 0; y < 128; y++)
-            for (int x = 0; x < 128; x++)
-            {
-                float d = Vector2.Distance(new Vector2(x, y), new Vector2(64)) / 64f;
-                brush.SetPixel(x, y, new Color(1, 1, 1, Math.Clamp(1 - d, 0, 1)));
-            }
-        _painter.brushTex = brush;
+        _painter.brushTex = PainterBenchmarks.SoftBrush(128);
         _painter.InitPaint(layer);
         _world.Rendering.RenderFrame();
     }

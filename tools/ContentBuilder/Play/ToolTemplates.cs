@@ -26,7 +26,8 @@ public static class ToolTemplates
 
     public static string PicturePath(string toolName) => ContentNames.ToolTemplate(toolName) + "_Tool";
 
-    public static IReadOnlyList<string> Names => new[] { ToolNames.HuaMei, ToolNames.XiuMei };
+    public static IReadOnlyList<string> Names => new[] { ToolNames.HuaMei, ToolNames.KouHong, ToolNames.SaiHong, ToolNames.YanYing,
+        ToolNames.FenBing, ToolNames.LianGaoGuang, ToolNames.XiuZhengLianXing, ToolNames.YanXian, ToolNames.XiuMei };
 
     public static void Write(string contentFolder)
     {
@@ -40,6 +41,13 @@ public static class ToolTemplates
             var template = name switch
             {
                 ToolNames.HuaMei => HuaMei(world, drawing),
+                ToolNames.KouHong => KouHong(world, drawing),
+                ToolNames.SaiHong => SaiHong(world, drawing, files),
+                ToolNames.YanYing => YanYing(world, drawing),
+                ToolNames.FenBing => FenBing(world, drawing, files),
+                ToolNames.YanXian => YanXian(world, drawing),
+                ToolNames.LianGaoGuang => LianGaoGuang(world, drawing, files),
+                ToolNames.XiuZhengLianXing => XiuZhengLianXing(world),
                 ToolNames.XiuMei => CareTemplates.XiuMei(world, drawing),
                 _ => throw new InvalidOperationException($"No template for tool {name}."),
             };
@@ -80,6 +88,149 @@ public static class ToolTemplates
         painter.alphaValue = 0.5f;
         painter.finishPercent = 0.73f;
         return Save(root, ToolNames.HuaMei);
+    }
+
+    /// <summary>The lipstick's bullet rides on the pointer and colours the lips in broad, dense strokes.</summary>
+    static string KouHong(World world, ToolDrawing drawing)
+    {
+        var tip = TipOffset(drawing);
+        var (root, _) = Root(world, ToolNames.KouHong);
+        var tool = root.AddComponent<KouHongTool>();
+        tool.startPos = new Vector3(9, 0, 0);
+        tool.endPos = new Vector3(2.6f, 0.2f, 0);
+        tool.downDis = 1f;
+        tool.DragOffset = new Vector3(-tip.X, -tip.Y, 0);
+        tool.sounds = new[] { Clip(SoundBook.Pop), Clip(SoundBook.Brush) };
+        Painter(root, tip, BuiltinPaths.BrushSoft, 0.7f, 0.6f, 0.7f);
+        return Save(root, ToolNames.KouHong);
+    }
+
+    /// <summary>The blush brush with its blush box, which opens beside the face while the brush dips.</summary>
+    static string SaiHong(World world, ToolDrawing drawing, ResourceFiles files)
+    {
+        var tip = TipOffset(drawing);
+        var (root, _) = Root(world, ToolNames.SaiHong);
+        var tool = root.AddComponent<SaiHongTool>();
+        tool.startPos = new Vector3(9, 3, 0);
+        tool.endPos = new Vector3(4f, -4f, 0);
+        tool.downDis = 1f;
+        tool.offset = tip;
+        tool.sound = Clip(SoundBook.Brush);
+        Painter(root, tip, BuiltinPaths.BrushSoft, 1.1f, 0.25f, 0.7f);
+        tool.saihongHe = Box(root, ToolNames.SaiHong, files, Tone.Rose);
+        return Save(root, ToolNames.SaiHong);
+    }
+
+    /// <summary>The eyeshadow brush: a small soft stamp laid on the lid in gentle passes.</summary>
+    static string YanYing(World world, ToolDrawing drawing)
+    {
+        var tip = TipOffset(drawing);
+        var (root, _) = Root(world, ToolNames.YanYing);
+        var tool = root.AddComponent<YanYingTool>();
+        tool.startPos = new Vector3(9, 4, 0);
+        tool.endPos = new Vector3(3.5f, 2.5f, 0);
+        tool.downDis = 1f;
+        tool.offset = tip;
+        tool.sound = Clip(SoundBook.Brush);
+        Painter(root, tip, BuiltinPaths.BrushSoft, 0.6f, 0.4f, 0.7f);
+        return Save(root, ToolNames.YanYing);
+    }
+
+    /// <summary>The eyeliner brush: a fine, dense stamp along the lash line.</summary>
+    static string YanXian(World world, ToolDrawing drawing)
+    {
+        var tip = TipOffset(drawing);
+        var (root, _) = Root(world, ToolNames.YanXian);
+        var tool = root.AddComponent<YanXianShuaTool>();
+        tool.startPos = new Vector3(9, 4, 0);
+        tool.endPos = new Vector3(3.5f, 2.5f, 0);
+        tool.downDis = 1f;
+        tool.offset = tip;
+        tool.sound = Clip(SoundBook.Pencil);
+        Painter(root, tip, BuiltinPaths.BrushSoft, 0.35f, 0.6f, 0.7f);
+        return Save(root, ToolNames.YanXian);
+    }
+
+    /// <summary>The powder puff with its powder box: a broad, light stamp over the whole face.</summary>
+    static string FenBing(World world, ToolDrawing drawing, ResourceFiles files)
+    {
+        var tip = TipOffset(drawing);
+        var (root, _) = Root(world, ToolNames.FenBing);
+        var tool = root.AddComponent<FenBingTool>();
+        tool.startPos = new Vector3(9, -2, 0);
+        tool.endPos = new Vector3(-3.5f, -4.5f, 0);
+        tool.downDis = 1f;
+        tool.offset = tip;
+        tool.sound = Clip(SoundBook.Brush);
+        Painter(root, tip, BuiltinPaths.BrushSoft, 2.2f, 0.35f, 0.65f);
+        tool.fenbingHe = Box(root, ToolNames.FenBing, files, Tone.Skin);
+        return Save(root, ToolNames.FenBing);
+    }
+
+    /// <summary>The fan brush for the face highlight, dipping in a pearly pan.</summary>
+    static string LianGaoGuang(World world, ToolDrawing drawing, ResourceFiles files)
+    {
+        var tip = TipOffset(drawing);
+        var (root, _) = Root(world, ToolNames.LianGaoGuang);
+        var tool = root.AddComponent<LianGaoGuangTool>();
+        tool.startPos = new Vector3(9, -2, 0);
+        tool.endPos = new Vector3(-3.5f, -4.5f, 0);
+        tool.downDis = 1f;
+        tool.offset = tip;
+        tool.sound = Clip(SoundBook.Sparkle);
+        Painter(root, tip, BuiltinPaths.BrushSoft, 1.2f, 0.35f, 0.65f);
+        tool.fenbingHe = Box(root, ToolNames.LianGaoGuang, files, Tone.Butter);
+        return Save(root, ToolNames.LianGaoGuang);
+    }
+
+    /// <summary>The face slimmer: no painter; its collider meets the fuller-face overlay.</summary>
+    static string XiuZhengLianXing(World world)
+    {
+        var (root, _) = Root(world, ToolNames.XiuZhengLianXing);
+        var tool = root.AddComponent<ShouLianQiTool>();
+        tool.startPos = new Vector3(9, -2, 0);
+        tool.endPos = new Vector3(3.5f, -2.5f, 0);
+        tool.downDis = 1f;
+        tool.sound = Clip(SoundBook.Whoosh);
+        return Save(root, ToolNames.XiuZhengLianXing);
+    }
+
+    static DrawableExt Painter(GameObject root, Vector2 tip, string brush, float size, float alpha, float finish, DrawMode mode = DrawMode.Draw)
+    {
+        var painter = root.AddComponent<DrawableExt>();
+        painter.brushTex = new Texture2D(1, 1, brush);
+        painter.brushSize = new Vector2(size, size);
+        painter.brushOffset = tip;
+        painter.drawMode = mode;
+        painter.alphaValue = alpha;
+        painter.finishPercent = finish;
+        return painter;
+    }
+
+    public const int BoxSize = 240;
+    public static string BoxPath(string toolName) => ContentNames.ToolTemplate(toolName) + "_He";
+
+    /// <summary>A round compact holding the tool's colour, a hidden child of the tool that the tool opens.</summary>
+    static SpriteRenderer Box(GameObject root, string toolName, ResourceFiles files, Tone pan)
+    {
+        using (var picture = Picture.Draw(BoxSize, BoxSize, c =>
+        {
+            using var lid = Shapes.Oval(120, 74, 92, 58);
+            Ink.Ball(c, lid, Tone.Gold);
+            using var mirror = Shapes.Oval(120, 74, 70, 40);
+            Ink.Ball(c, mirror, Tone.Sky);
+            using var body = Shapes.Oval(120, 164, 100, 64);
+            Ink.Ball(c, body, Tone.Gold);
+            using var cake = Shapes.Oval(120, 162, 76, 44);
+            Ink.Ball(c, cake, pan);
+        })) files.WritePng(BoxPath(toolName), picture);
+        var box = new GameObject(root.World, "He", root.Transform);
+        var sr = box.AddComponent<SpriteRenderer>();
+        var texture = new Texture2D(BoxSize, BoxSize, BoxPath(toolName));
+        sr.Sprite = new Sprite(texture, new Rect(0, 0, BoxSize, BoxSize), new Vector2(0.5f, 0.5f), BuiltinPaths.PixelsPerUnit, BoxPath(toolName));
+        sr.SortingOrder = SortingOrder - 1;
+        box.SetActive(false);
+        return sr;
     }
 
     internal static (GameObject Root, SpriteRenderer Picture) Root(World world, string name)

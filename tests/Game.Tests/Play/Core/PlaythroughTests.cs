@@ -11,7 +11,7 @@ namespace Pellorine.Game.Tests.Play.Core;
 
 /// <summary>
 /// The game started headless on its packaged content and played by the input script the window
-/// run uses: the first-play role's eyebrow pencil from the style pick to the next-tool button.
+/// run uses: the first-play role's first level, the eyebrow pencil and then the lipstick.
 /// </summary>
 [Collection(PackagedContentTests.Name)]
 public sealed class PlaythroughTests : IDisposable
@@ -36,7 +36,7 @@ public sealed class PlaythroughTests : IDisposable
     }
 
     [Fact]
-    public void The_script_paints_both_brows_of_the_picked_style_and_reaches_the_next_tool_button()
+    public void The_script_paints_the_brows_and_the_lips_and_a_reload_of_the_role_shows_them_again()
     {
         var script = InputScript.Load(Path.Combine(AppContext.BaseDirectory, Script), out var error);
         Assert.True(script is not null, error);
@@ -66,11 +66,28 @@ public sealed class PlaythroughTests : IDisposable
         Assert.True(PixelsChange(right), "the right brow is drawn");
         Assert.True(PixelsChange(left), "the left brow is drawn");
 
-        // The next-tool button goes on to the level's second tool (not built yet: logged and skipped).
+        // The next-tool button opens the lipstick; the script picks the red one and colours the lips in.
         _game.Host.RunScript(script!, shotFolder: _shots);
-        Assert.Contains(_game.Log.Lines, l => l.Text.StartsWith("Tool KouHong: no template", StringComparison.Ordinal));
-        Assert.False(MainUI.Ins.nextToolBtn.GameObject.ActiveSelf);
-        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error && !l.Text.StartsWith("Tool KouHong", StringComparison.Ordinal));
+        int red = prefs.GetInt("juese_01" + LevelStates.KouHongKey, -1);
+        Assert.InRange(red, 0, layers.kouhongzhangSR.Count - 1);
+        var lips = layers.kouhongzhangSR[red]!;
+        Assert.True(lips.GameObject.ActiveInHierarchy, "the finished red lipstick shows");
+        Assert.False(layers.kouhongSR[red]!.GameObject.ActiveSelf || layers.zuibaSR!.GameObject.ActiveSelf, "the painted layer and the bare lips are off");
+        Assert.Equal(1, prefs.GetInt(KouHongTool.FirstFinishKey));
+        Assert.True(MainUI.Ins.nextLevelBtn!.GameObject.ActiveSelf, "the level is complete");
+        Assert.True(PixelsChange(lips), "the lipstick is drawn");
+        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error && !ScriptedPlay.ExpectedError(l.Text));
+
+        // The role loaded afresh and given back its finished tools (what a later level does with
+        // the levels before it) shows the same brows and lips from what the tools stored.
+        cc.LoadCharacter(cc.curRoleName);
+        _game.Step(30);
+        Assert.NotSame(layers, cc.charLayerMode);
+        layers = cc.charLayerMode!;
+        Assert.False(layers.kouhongzhangSR[red]!.GameObject.ActiveSelf, "a fresh role wears no lipstick");
+        foreach (var tool in new[] { ToolNames.HuaMei, ToolNames.KouHong }) cc.SetLevelState(tool);
+        Assert.True(layers.kouhongzhangSR[red]!.GameObject.ActiveInHierarchy && !layers.zuibaSR!.GameObject.ActiveSelf);
+        Assert.True(layers.huameiRightSR[style]!.GameObject.ActiveInHierarchy && layers.huameiLeftSR[style]!.GameObject.ActiveInHierarchy);
     }
 
     bool PixelsChange(SpriteRenderer brow)
