@@ -11,36 +11,18 @@ using MainScene = Pellorine.ContentBuilder.Game.MainScene;
 namespace Pellorine.Game.Tests.Play.Core;
 
 [Collection(PackagedContentTests.Name)]
-public sealed class DressUpPlaythroughTests : IDisposable
+public sealed class DressUpPlaythroughTests : PackagedPlaythrough
 {
     public const string Script = "DressUpLevel.input";
 
-    readonly string? _hostBefore = Environment.GetEnvironmentVariable(AppConst.AssetHostVariable);
-    readonly GameHost _game = new(new DeviceInfo { SystemMemoryMB = 4096, IsAndroid = true, SystemLanguage = SystemLanguages.English });
-    readonly string _shots = Directory.CreateTempSubdirectory("pellorine-shots-").FullName;
-
-    public DressUpPlaythroughTests(PackagedContent content)
-    {
-        Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, "127.0.0.1:" + PackagedDataStartupTests.ClosedPort());
-        content.CopyTo(_game.ContentPath);
-    }
-
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, _hostBefore);
-        _game.Dispose();
-        try { Directory.Delete(_shots, recursive: true); } catch (IOException) { }
-    }
+    public DressUpPlaythroughTests(PackagedContent content) : base(content) { }
 
     static string Worn(List<SpriteRenderer?> list) => string.Join(",", list.Where(r => r!.GameObject.ActiveSelf).Select(r => r!.GameObject.Name));
 
     [Fact]
     public void The_script_dresses_the_role_part_by_part_and_the_clothes_end_the_level_and_a_reload_wears_the_same()
     {
-        var script = InputScript.Load(Path.Combine(AppContext.BaseDirectory, Script), out var error);
-        Assert.True(script is not null, error);
-        GameRoot.CommandLineDebugRole = (2, 3);
-        _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
+        var script = Start(Script, (2, 3));
 
         // Mid-drag: the second sticker follows the pointer with its frame faded.
         _game.Host.RunScript(script!, untilFrame: 1552, shotFolder: _shots);

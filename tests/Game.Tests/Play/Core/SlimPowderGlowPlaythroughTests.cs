@@ -5,7 +5,6 @@ using Pellorine.Engine.Platform;
 using Pellorine.Game.Tests.Startup;
 using ZodiDu.Scripts;
 using ZodiDu.Scripts.UI;
-using MainScene = Pellorine.ContentBuilder.Game.MainScene;
 
 namespace Pellorine.Game.Tests.Play.Core;
 
@@ -14,34 +13,16 @@ namespace Pellorine.Game.Tests.Play.Core;
 /// eyeshadow on both closed lids, then the blush on the cheeks.
 /// </summary>
 [Collection(PackagedContentTests.Name)]
-public sealed class SlimPowderGlowPlaythroughTests : IDisposable
+public sealed class SlimPowderGlowPlaythroughTests : PackagedPlaythrough
 {
     public const string Script = "SlimPowderGlow.input";
 
-    readonly string? _hostBefore = Environment.GetEnvironmentVariable(AppConst.AssetHostVariable);
-    readonly GameHost _game = new(new DeviceInfo { SystemMemoryMB = 4096, IsAndroid = true, SystemLanguage = SystemLanguages.English });
-    readonly string _shots = Directory.CreateTempSubdirectory("pellorine-shots-").FullName;
-
-    public SlimPowderGlowPlaythroughTests(PackagedContent content)
-    {
-        Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, "127.0.0.1:" + PackagedDataStartupTests.ClosedPort());
-        content.CopyTo(_game.ContentPath);
-    }
-
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable(AppConst.AssetHostVariable, _hostBefore);
-        _game.Dispose();
-        try { Directory.Delete(_shots, recursive: true); } catch (IOException) { }
-    }
+    public SlimPowderGlowPlaythroughTests(PackagedContent content) : base(content) { }
 
     [Fact]
     public void The_script_slims_powders_and_highlights_the_face_and_a_reload_of_the_role_shows_it_again()
     {
-        var script = InputScript.Load(Path.Combine(AppContext.BaseDirectory, Script), out var error);
-        Assert.True(script is not null, error);
-        GameRoot.CommandLineDebugRole = (1, 0);
-        _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
+        var script = Start(Script, (1, 0));
         _game.Host.RunScript(script!, shotFolder: _shots);
         var cc = CanvasController.Ins!;
         var layers = cc.charLayerMode!;
