@@ -7,7 +7,8 @@ namespace Pellorine.Engine;
 /// Scripted input for automated runs, one event a line: <c>FRAME down X Y</c>, <c>FRAME move X Y</c>,
 /// <c>FRAME up X Y</c>, <c>FRAME drag X1 Y1 X2 Y2 FRAMES</c> (down, evenly spaced moves in the next
 /// FRAMES frames, up in the frame after), <c>FRAME key NAME</c> (down in that frame, up in the next)
-/// and <c>FRAME shot PATH</c> (a picture of that frame). Frames count from 1; X and Y are design
+/// and <c>FRAME shot PATH</c> (a picture of that frame). Frames count from 1; <c>+N</c> for a frame means
+/// N frames after the previous line's, so a long script can grow in the middle without renumbering. X and Y are design
 /// pixels of the 1080 x 2100 portrait with the origin at the top left; <c>#</c> starts a comment.
 /// The window and the headless host read the same text.
 /// </summary>
@@ -50,6 +51,7 @@ public sealed class InputScript
     {
         error = null;
         var events = new List<Event>();
+        int previous = 0;
         var lines = text.Replace("\r\n", "\n").Split('\n');
         for (int n = 0; n < lines.Length; n++)
         {
@@ -58,7 +60,7 @@ public sealed class InputScript
             if (hash >= 0) line = line[..hash];
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length == 0) continue;
-            var reason = ParseLine(parts, events);
+            var reason = ParseLine(parts, events, ref previous);
             if (reason is not null)
             {
                 error = $"{n + 1}: {reason} (\"{lines[n].Trim()}\")";
@@ -70,10 +72,17 @@ public sealed class InputScript
         return new InputScript(ordered);
     }
 
-    static string? ParseLine(string[] p, List<Event> events)
+    static string? ParseLine(string[] p, List<Event> events, ref int previous)
     {
-        if (!int.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
-            return "a line starts with its frame, a whole number of 1 or more";
+        bool relative = p[0].StartsWith('+');
+        if (!int.TryParse(relative ? p[0][1..] : p[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || (!relative && frame < 1))
+            return "a line starts with its frame, a whole number of 1 or more, or +N for N frames after the previous line";
+        if (relative)
+        {
+            if (previous == 0) return "the first line needs a frame of its own before +N";
+            frame += previous;
+        }
+        previous = frame;
         if (p.Length < 2) return "the frame needs an event: down, move, up, drag, key or shot";
         switch (p[1].ToLowerInvariant())
         {

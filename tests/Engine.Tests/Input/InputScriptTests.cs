@@ -31,7 +31,18 @@ public class InputScriptTests
         Assert.Equal(13, script.LastFrame);
     }
 
+    [Fact]
+    public void A_plus_frame_counts_from_the_previous_line_so_inserting_a_pause_shifts_what_follows()
+    {
+        var script = InputScript.Parse("100 down 1 2\n+0 up 1 2\n+40 drag 0 0 9 9 3\n# a note\n+10 shot a.png\n5 move 3 4\n+2 key s", out var error)!;
+        Assert.Null(error);
+        Assert.Equal(new[] { 5, 7, 8, 100, 100, 140, 141, 142, 143, 144, 150 }, script.Events.Select(e => e.Frame));
+        Assert.Equal(InputScript.Kind.Shot, script.Events[^1].Kind);
+    }
+
     [Theory]
+    [InlineData("+3 down 1 2", 1, "first line")]
+    [InlineData("4 up 1 2\n+x down 1 2", 2, "frame")]
     [InlineData("x down 1 2", 1, "frame")]
     [InlineData("0 down 1 2", 1, "frame")]
     [InlineData("# fine\n3 tap 1 2", 2, "unknown event")]
