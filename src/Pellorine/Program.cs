@@ -32,6 +32,7 @@ public static class Program
             return 2;
         }
         GameRoot.EnvironmentOverride = phone.Environment;
+        if (args.Contains("--open-diy")) GameRoot.CommandLineOpenDIY = true;
         using var host = EngineHost.Create(new EngineHostOptions
         {
             Args = args,

@@ -34,6 +34,9 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
     /// </summary>
     public static (int Role, int Level)? CommandLineDebugRole { get; set; }
 
+    /// <summary>The program was told to open the free mode while it is locked ("--open-diy"): start-up turns <see cref="OpenDIY"/> on.</summary>
+    public static bool CommandLineOpenDIY { get; set; }
+
 
     /// <summary>"INDEX:LEVEL", a role index (-1 is the first-play role) and a level index of 0 or more; none when malformed.</summary>
     public static (int Role, int Level)? ParseDebugRole(string? text)
@@ -55,12 +58,13 @@ public sealed class GameRoot : XoSingleMono<GameRoot>
     /// </summary>
     public static Environment? EnvironmentOverride { get; set; }
 
-    static GameRoot() => StaticInstances.Register(() => { EnvironmentOverride = null; CommandLineDebugRole = null; });
+    static GameRoot() => StaticInstances.Register(() => { EnvironmentOverride = null; CommandLineDebugRole = null; CommandLineOpenDIY = false; });
 
     protected override void Wake()
     {
         base.Wake();
         if (EnvironmentOverride is { } forced) environment = forced;
+        if (CommandLineOpenDIY) OpenDIY = true;
     }
 
     /// <summary>Set once the start-up routine has made its set-up calls.</summary>

@@ -93,7 +93,7 @@ public sealed class CaptureUI : BaseUI
         AdMgr.Ins.ShowNative(false);
         Hud?.bottomBar?.GameObject.SetHide();
         btnReturn?.GameObject.SetHide();
-        if (Alive(horizontalLayoutGroup)) horizontalLayoutGroup!.Enabled = true;
+        SetStripLayout(true);
 
         btnBG?.GameObject.SetShowState(IsDIY);
         if (IsDIY) InitBGSelectBtn();
@@ -191,7 +191,7 @@ public sealed class CaptureUI : BaseUI
 
     void FinishStrip()
     {
-        if (Alive(horizontalLayoutGroup)) horizontalLayoutGroup!.Enabled = true;
+        SetStripLayout(true);
         InitFinish = true;
     }
 
@@ -204,9 +204,19 @@ public sealed class CaptureUI : BaseUI
         StartPhotograph();
     }
 
+    /// <summary>
+    /// Turns the strip's layout on or off. The size fitter goes with it: without the layout it
+    /// would measure the strip as empty, and the strip would no longer scroll past its first buttons.
+    /// </summary>
+    void SetStripLayout(bool on)
+    {
+        if (Alive(horizontalLayoutGroup)) horizontalLayoutGroup!.Enabled = on;
+        if (Alive(contentSizeFitter)) contentSizeFitter!.Enabled = on;
+    }
+
     public void OnClickBtnBG()
     {
-        if (Alive(horizontalLayoutGroup)) horizontalLayoutGroup!.Enabled = false;
+        SetStripLayout(false);
         if (!InitFinish) return;
         if (isFoldScrollView)
         {

@@ -176,8 +176,14 @@ public static class PlayScreens
         k.Picture("BarBackground", root, Centre, Vector2.Zero, Folder + "bar_panel", hits: true);
         var mask = k.Rect("StripMask", root, Left, new Vector2(0, -6), new Vector2(1080, 236));
         mask.GameObject.AddComponent<RectMask2D>();
+        // Takes the drags that start between icons.
+        mask.GameObject.AddComponent<Image>().Sprite = k.Sprites[Folder + "hit"];
         var content = k.Rect("Content", mask, Left, Vector2.Zero, new Vector2(1080, 236));
         ui.content = content;
+        // More tools than fit: the bar scrolls sideways under the finger.
+        var scroll = mask.GameObject.AddComponent<ScrollRect>();
+        scroll.Vertical = false;
+        scroll.Content = content;
 
         var icon = k.Rect("Icon", content, Left, new Vector2(StepSelectPanelStep / 2, 0), new Vector2(250, 220), Centre);
         var ring = k.Fill(Pellorine.Game.StepSelectPanel.MarkChild, icon);
