@@ -141,6 +141,9 @@ public sealed class RoleFinishUI : BaseUI
         bool diy = IsDIY;
         txtInfo?.GameObject.SetShowState(!diy);
         btnRestart?.GameObject.SetShowState(diy);
+        // The free mode has no score and no experience; the screen is cached, so a later role's result shows them again.
+        if (diy) viewMatchRate?.GameObject.SetHide();
+        gradeView?.GameObject.SetShowState(!diy);
         if (diy)
         {
             if (Alive(btnRestartRectTrans)) btnRestartRectTrans!.SizeDelta = new Vector2(588, 276);
