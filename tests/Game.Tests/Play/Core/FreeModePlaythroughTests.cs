@@ -7,6 +7,7 @@ using Pellorine.Game.Tests.Startup;
 using VexoSDK;
 using ZodiDu.Scripts;
 using ZodiDu.Scripts.UI;
+using ZodiDu.Scripts.UI._ToolSelectUI;
 using MainScene = Pellorine.ContentBuilder.Game.MainScene;
 
 namespace Pellorine.Game.Tests.Play.Core;
@@ -18,7 +19,7 @@ namespace Pellorine.Game.Tests.Play.Core;
 [Collection(PackagedContentTests.Name)]
 public sealed class FreeModePlaythroughTests : PackagedPlaythrough
 {
-    public const string Script = "FreeMode.input";
+    public const string Script = "FreeMode.input", SignInScript = "SignIn.input";
 
     public FreeModePlaythroughTests(PackagedContent content) : base(content) { }
 
@@ -52,6 +53,35 @@ public sealed class FreeModePlaythroughTests : PackagedPlaythrough
     }
 
     string Record => _game.World.Prefs.GetString(StepSelectPanel.FreeModeProgressKey);
+
+    [Fact]
+    public void The_sign_in_script_claims_the_due_day_by_a_video_and_its_hair_opens_in_the_style_picker()
+    {
+        var script = HeadlessScript(SignInScript);
+        GameRoot.CommandLineDebugRole = (2, 3);
+        StartWithAds();
+        // The first day's hair; the cycle's other hair stays locked.
+        List<ToolCard> DayOne() => UIMgr.Ins!.GetUI<ToolSelectUI>()!.allToolCard.Where(c => c.IconName == "signin_01_toufa").ToList();
+        ToolCard Other() => Assert.Single(UIMgr.Ins!.GetUI<ToolSelectUI>()!.allToolCard, c => c.IconName == "signin_01_toufa2");
+
+        _game.Host.RunScript(script, untilFrame: 1100, shotFolder: _shots);
+        Assert.NotEmpty(DayOne());
+        Assert.All(DayOne(), c => Assert.True(c.IsSignInLocked, c.IconName + " is locked before the claim"));
+        Assert.Empty(_game.Native.CallsTo(AdsManager.NativeClass, "showRewardVideo"));
+
+        _game.Host.RunScript(script, untilFrame: 1800, shotFolder: _shots);
+        Assert.Single(_game.Native.CallsTo(AdsManager.NativeClass, "showRewardVideo"));
+        Assert.True(ZodiDu.Scripts.UI._SignInUI.SignInDataModel.Ins.DoneToday);
+        Assert.Contains("signin_01_toufa", ZodiDu.Scripts.UI._SignInUI.SignInDataModel.Ins.CurUnlockList);
+
+        _game.Host.RunScript(script, shotFolder: _shots);
+        Assert.Equal(("juese_03", 3), (CanvasController.Ins!.curRoleName, CanvasController.Ins.curLevelIndex));
+        Assert.NotEmpty(DayOne());
+        Assert.All(DayOne(), c => Assert.False(c.IsSignInLocked, c.IconName + " is open after the claim"));
+        Assert.True(Other().IsSignInLocked);
+        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error && !ScriptedPlay.ExpectedError(l.Text) && l.Text != "HideBanner"
+            && !l.Text.StartsWith("invokeMethod ==", StringComparison.Ordinal));
+    }
 
     [Fact]
     public void The_script_enters_the_free_mode_by_a_video_plays_two_tools_backwards_undoes_one_leaves_continues_and_photographs_a_bought_background()
