@@ -142,7 +142,7 @@ public sealed class RoleFinishUI : BaseUI
         txtInfo?.GameObject.SetShowState(!diy);
         btnRestart?.GameObject.SetShowState(diy);
         // The free mode has no score and no experience; the screen is cached, so a later role's result shows them again.
-        if (diy) viewMatchRate?.GameObject.SetHide();
+        if (diy && Alive(viewMatchRate)) viewMatchRate!.GameObject.SetActive(false);
         gradeView?.GameObject.SetShowState(!diy);
         if (diy)
         {

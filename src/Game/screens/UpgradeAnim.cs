@@ -22,6 +22,9 @@ public sealed class UpgradeAnim : Component
     public Text? txtTitleMoveIn, txtTitleMoveOut;
     /// <summary>The badge that bursts in.</summary>
     public RectTransform? upgradeAnim;
+    /// <summary>The burst's badge picture, taking the new grade's badge from <see cref="allBadgeSprites"/> (grade 1 first).</summary>
+    public Image? imgBadge;
+    public List<Sprite> allBadgeSprites = new();
     public RectTransform? bodyRectTransform;
     public Vector2 originPos;
     Action? _finish;
@@ -56,6 +59,7 @@ public sealed class UpgradeAnim : Component
         if (!Alive(this)) { Finish(); yield break; }
         if (txtTitleMoveIn is not null) txtTitleMoveIn.Content = Text(GradeDataModel.TitleKey(g));
         if (txtTitleMoveOut is not null) txtTitleMoveOut.Content = Text(GradeDataModel.TitleKey(g - 1));
+        if (imgBadge is not null && g >= 1 && g <= allBadgeSprites.Count) imgBadge.Sprite = allBadgeSprites[g - 1];
         if (upgradeAnim is not null)
         {
             upgradeAnim.GameObject.SetActive(true);

@@ -71,4 +71,58 @@ public class ResultScreenTests
 
         Assert.False(mask.ActiveSelf);
     }
+
+    [Fact]
+    public void A_grade_gained_on_the_result_plays_the_badge_burst_and_brings_the_card_back_to_its_place()
+    {
+        using var rig = new FinishRig();
+        var mask = Mask(rig);
+        // One role short of grade 2: the first-play role's score of 100 earns the rest.
+        rig.World.Prefs.SetInt(GradeDataModel.ExpKey, 5);
+        rig.Controller.curRoleIndex = -1;
+        var ui = rig.UI.OnOpen<RoleFinishUI>()!;
+        var show = ui.gradeView!.upgradeAnim!;
+        var body = ui.gradeView.bodyRectTransform!;
+        var home = body.AnchoredPosition;
+        Assert.False(show.canvasGroupBgBlack!.GameObject.ActiveSelf);
+
+        // The panel slides, the score counts, the gauge fills and the card fades: then the burst.
+        bool burst = false;
+        for (int i = 0; i < 60 * 8 && !burst; i++)
+        {
+            rig.Host.Step();
+            burst = show.upgradeAnim!.GameObject.ActiveInHierarchy && show.canvasGroupBgBlack.GameObject.ActiveSelf;
+        }
+        Assert.True(burst, "the grade-up show plays");
+        Assert.Equal(2, GradeDataModel.Ins.CurGrade);
+        Assert.Same(ui.gradeView.allGradeBgSprites[1], show.imgBadge!.Sprite);
+        Assert.False(body.GameObject.ActiveSelf);
+        Assert.True(mask.ActiveSelf);
+
+        rig.Host.Step(60 * 4);
+        Assert.False(show.canvasGroupBgBlack.GameObject.ActiveSelf);
+        Assert.True(body.GameObject.ActiveSelf);
+        Assert.Equal(home, body.AnchoredPosition);
+        Assert.False(mask.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_free_mode_result_shows_neither_the_score_nor_the_grade_card_and_the_next_role_shows_them_again()
+    {
+        using var rig = new FinishRig();
+        rig.Controller.isDIY = true;
+        var ui = rig.UI.OnOpen<RoleFinishUI>()!;
+        rig.Host.Step(60 * 3);
+        Assert.False(ui.viewMatchRate!.GameObject.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector3.Zero, ui.gradeView!.Transform.LocalScale);
+        Assert.Equal(System.Numerics.Vector3.One, ui.btnRestart!.Transform.LocalScale);
+        rig.UI.OnClose<RoleFinishUI>();
+
+        rig.Controller.isDIY = false;
+        rig.UI.OnOpen<RoleFinishUI>();
+        rig.Host.Step(60 * 3);
+        Assert.True(ui.viewMatchRate.GameObject.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector3.One, ui.gradeView.Transform.LocalScale);
+        Assert.Equal(System.Numerics.Vector3.Zero, ui.btnRestart.Transform.LocalScale);
+    }
 }

@@ -208,7 +208,37 @@ public static class FinishScreens
         ui.btnSet = kit.Button("BtnSet", root, TopRight, new Vector2(-30, -50), A.Round, A.IconSettings);
         ui.btnSave = kit.Button("BtnSave", root, TopRight, new Vector2(-30, -220), A.Round, A.IconSave);
         ui.btnShare = kit.Button("BtnShare", root, TopRight, new Vector2(-30, -390), A.Round, A.IconShare);
+        // Last, so it covers the buttons while it plays.
+        gradeView.upgradeAnim = GradeUpShow(kit, root, gradeView);
         return root.GameObject;
+    }
+
+    /// <summary>The grade-up show over the whole screen: a dark backdrop, the new badge bursting in among stars, the titles beneath.</summary>
+    static ZodiDu.Scripts.UI.GradeView.UpgradeAnim GradeUpShow(ScreenKit kit, Transform root, ZodiDu.Scripts.UI.GradeView.GradeView gradeView)
+    {
+        var holder = kit.Fill("UpgradeAnim", root);
+        var show = holder.GameObject.AddComponent<ZodiDu.Scripts.UI.GradeView.UpgradeAnim>();
+        var black = kit.Fill("BgBlack", holder);
+        kit.Paint(black, A.Dim, hits: true);
+        show.canvasGroupBgBlack = black.GameObject.AddComponent<CanvasGroup>();
+        var burst = kit.Rect("Burst", black, Centre, new Vector2(0, 220), new Vector2(520, 520), Centre);
+        for (int i = 0; i < 8; i++)
+        {
+            double a = i * Math.PI / 4;
+            var star = kit.Picture("Star" + i, burst, Centre, new Vector2((float)(Math.Cos(a) * 230), (float)(Math.Sin(a) * 230)), A.Star, new Vector2(90, 90), pivot: Centre);
+            star.RaycastTarget = false;
+        }
+        show.imgBadge = kit.Picture("Badge", burst, Centre, Vector2.Zero, A.Star, new Vector2(300, 300), pivot: Centre);
+        show.imgBadge.PreserveAspect = true;
+        show.imgBadge.RaycastTarget = false;
+        show.allBadgeSprites.AddRange(gradeView.allGradeBgSprites);
+        show.upgradeAnim = burst;
+        show.txtTitleMoveOut = kit.Label("TitleOut", black, Centre, new Vector2(0, -140), new Vector2(900, 110), "", 64, Color.White);
+        show.txtTitleMoveIn = kit.Label("TitleIn", black, Centre, new Vector2(0, -140), new Vector2(900, 110), "", 64, Color.White);
+        show.bodyRectTransform = gradeView.bodyRectTransform;
+        burst.GameObject.SetActive(false);
+        black.GameObject.SetActive(false);
+        return show;
     }
 
     public static GameObject GalleryUI(ScreenKit kit)
