@@ -37,7 +37,7 @@ public sealed class ServiceContentTests
     {
         var world = new World(new EngineLog { WriteToConsole = false });
         world.Types.RegisterAssembly(typeof(GameRoot).Assembly);
-        var templates = ServiceContent.Build(world, new ServiceKit(world));
+        var templates = ServiceContent.Build(world, ServiceContent.Kit(world));
         var panel = world.Instantiate(templates.Certification)!.GetComponent<CertifictionPanel>()!;
         var fields = typeof(CertifictionPanel).GetFields().Where(f => !f.IsStatic && !f.IsLiteral).ToList();
         Assert.All(fields, f => Assert.True(f.GetValue(panel) is not null, f.Name + " is not set"));

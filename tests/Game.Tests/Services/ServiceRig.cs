@@ -14,7 +14,7 @@ public sealed class ServiceRig : IDisposable
     {
         Root = Host.AddRoot();
         Host.Step();
-        Templates = ServiceContent.Build(World, new ServiceKit(World));
+        Templates = ServiceContent.Build(World, ServiceContent.Kit(World));
         RealNameService.Settings = name => SettingValues.TryGetValue(name, out var v) ? v : null;
         ADInsideUI_UI.PromoFiles.Settings = name => SettingValues.TryGetValue(name, out var v) ? v : null;
     }

@@ -25,9 +25,12 @@ public sealed class ScreenKit
     public World World { get; }
     public ScreenSprites Sprites { get; }
 
+    /// <summary>Where rects without a parent are built, when set: a switched-off holder keeps panels from starting while they are authored.</summary>
+    public GameObject? Holder { get; init; }
+
     public RectTransform Rect(string name, Transform? parent, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
     {
-        var rt = (RectTransform)new GameObject(World, name, parent, rectTransform: true).Transform;
+        var rt = (RectTransform)new GameObject(World, name, parent ?? Holder?.Transform, rectTransform: true).Transform;
         rt.AnchorMin = rt.AnchorMax = anchor;
         rt.Pivot = pivot ?? anchor;
         rt.SizeDelta = size;
@@ -107,5 +110,62 @@ public sealed class ScreenKit
                 text, fontSize, textColor ?? Color.White, key: key);
         }
         return button;
+    }
+
+    /// <summary>A text whose key comes first, keeping "\\n" in its English as a line break; no key when empty.</summary>
+    public Text Label(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string key, string english, int fontSize,
+        Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Label(name, parent, anchor, offset, size, english, fontSize, color ?? Ink, alignment, key.Length > 0 ? key : null);
+        label.EscapedLineBreaks = true;
+        return label;
+    }
+
+    /// <summary>A pill with its label filling it, white.</summary>
+    public Button PillButton(string name, Transform parent, Vector2 anchor, Vector2 offset, string picture, string key, string english)
+    {
+        var image = Picture(name, parent, anchor, offset, picture, hits: true);
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var size = image.RectTransform!.SizeDelta;
+        Label("Label", image.Transform, Middle, new Vector2(0, 5), new Vector2(size.X - 60, size.Y - 44), key, english, 46, Color.White);
+        return button;
+    }
+
+    public static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    /// <summary>A root with its own screen canvas, drawn above the game's screens.</summary>
+    public GameObject CanvasRoot(string name, int sortingOrder)
+    {
+        var go = new GameObject(World, name, Holder?.Transform, rectTransform: true);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = sortingOrder;
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(CanvasScaler.DefaultReferenceWidth, CanvasScaler.DefaultReferenceHeight);
+        scaler.MatchWidthOrHeight = 0.5f;
+        return go;
+    }
+
+    /// <summary>A full-screen dim that takes every press, so nothing behind the panel reacts.</summary>
+    public Image Dim(Transform parent) => Paint(Fill("Dim", parent), ScreenArt.Services.Dim, hits: true);
+
+    /// <summary>A text field on a rounded box, with a placeholder in the player's language.</summary>
+    public InputField Field(string name, Transform parent, Vector2 offset, string placeholderKey, string placeholder)
+    {
+        var box = Picture(name, parent, Middle, offset, ScreenArt.Services.Field, hits: true);
+        var size = box.RectTransform!.SizeDelta;
+        var inner = new Vector2(size.X - 70, size.Y - 50);
+        var hint = Label("Placeholder", box.Transform, Middle, new Vector2(0, 4), inner, placeholderKey, placeholder, 40, InkSoft, TextAnchor.MiddleLeft);
+        var text = Label("Text", box.Transform, Middle, new Vector2(0, 4), inner, "", "", 42, Ink, TextAnchor.MiddleLeft);
+        text.ResizeTextForBestFit = false;
+        var field = box.GameObject.AddComponent<InputField>();
+        field.TargetGraphic = box;
+        field.TextComponent = text;
+        field.Placeholder = hint;
+        field.CaretColor = Ink;
+        return field;
     }
 }

@@ -7,6 +7,9 @@ using Pellorine.Engine;
 using Pellorine.Engine.UI;
 using SkiaSharp;
 
+using Pellorine.ContentBuilder.Game.Screens;
+using ServiceArt = Pellorine.ContentBuilder.Game.Screens.ScreenArt.Services;
+
 namespace Pellorine.ContentBuilder.Game.Services;
 
 /// <summary>
@@ -68,17 +71,17 @@ public static class PromoContent
     }
 
     /// <summary>The panel, 380 x 500: the animation in a frame, the icon and the caption under it; the whole card is the button.</summary>
-    public static GameObject Panel(ServiceKit kit, Transform? parent, Vector2 anchor, Vector2 offset)
+    public static GameObject Panel(ScreenKit kit, Transform? parent, Vector2 anchor, Vector2 offset)
     {
         var card = kit.Rect("ADInsideUI", parent, anchor, offset, new Vector2(380, 500));
         var background = card.GameObject.AddComponent<Image>();
-        background.Sprite = kit.Sprite(ServiceArt.PromoCard);
+        background.Sprite = kit.Sprites[ServiceArt.PromoCard];
         background.RaycastTarget = true;
         var button = card.GameObject.AddComponent<Button>();
         button.TargetGraphic = background;
 
-        var frame = kit.Picture("MediaFrame", card, ServiceKit.Middle, new Vector2(0, 75), ServiceArt.PromoFrame);
-        var mediaRect = kit.Rect("Media", frame.Transform, ServiceKit.Middle, Vector2.Zero, new Vector2(280, 280));
+        var frame = kit.Picture("MediaFrame", card, ScreenKit.Middle, new Vector2(0, 75), ServiceArt.PromoFrame);
+        var mediaRect = kit.Rect("Media", frame.Transform, ScreenKit.Middle, Vector2.Zero, new Vector2(280, 280));
         var media = mediaRect.GameObject.AddComponent<RawImage>();
         media.RaycastTarget = false;
         var gif = mediaRect.GameObject.AddComponent<PromoGifImage>();
@@ -86,14 +89,14 @@ public static class PromoContent
         var video = mediaRect.GameObject.AddComponent<UniVideo>();
         video.renderTexture = media;
 
-        var iconRect = kit.Rect("Icon", card, ServiceKit.Middle, new Vector2(-118, -170), new Vector2(100, 100));
+        var iconRect = kit.Rect("Icon", card, ScreenKit.Middle, new Vector2(-118, -170), new Vector2(100, 100));
         var iconImage = iconRect.GameObject.AddComponent<RawImage>();
         iconImage.RaycastTarget = false;
         var icon = iconRect.GameObject.AddComponent<UniIcon>();
         icon.icon = iconImage;
         video.iconLoader = icon;
 
-        kit.Label("Caption", card, ServiceKit.Middle, new Vector2(52, -170), new Vector2(220, 120), "", CaptionEN, 32);
+        kit.Label("Caption", card, ScreenKit.Middle, new Vector2(52, -170), new Vector2(220, 120), "", CaptionEN, 32);
 
         var panel = card.GameObject.AddComponent<ADInsideUI>();
         panel.jsonPath = RecordFile;
@@ -106,7 +109,7 @@ public static class PromoContent
     }
 
     /// <summary>The template the home page holds: the panel, switched off.</summary>
-    public static GameObject HiddenPanel(ServiceKit kit)
+    public static GameObject HiddenPanel(ScreenKit kit)
     {
         var panel = Panel(kit, null, new Vector2(1, 0), new Vector2(-40, 300));
         panel.SetActive(false);
@@ -114,7 +117,7 @@ public static class PromoContent
     }
 
     /// <summary>A test template that shows the panel: its own canvas with the banner settings, logging on.</summary>
-    public static GameObject TestPanel(ServiceKit kit)
+    public static GameObject TestPanel(ScreenKit kit)
     {
         var root = kit.CanvasRoot("ADInsideUITest", RealNameScreens.SortingOrder - 10);
         root.AddComponent<ADInsideUI_UI.ConfigMgr>().isDebug = true;
@@ -133,7 +136,7 @@ public static class PromoContent
     {
         using var tile = Shapes.Round(4, 4, size - 8, size - 8, size * 0.22f);
         Ink.Fill(c, tile, Ink.Vertical(4, size - 4, [new SKColor(0xFD, 0xE4, 0xEC), new SKColor(0xDC, 0xCF, 0xF4)]));
-        Ink.Line(c, tile, ServiceArt.RoseLight, 5);
+        Ink.Line(c, tile, ScreenArt.RoseLight, 5);
         c.Save();
         c.Scale(size / 240f);
         Cupcake(c, 120, 128, 0f);
@@ -153,7 +156,7 @@ public static class PromoContent
             float a = phase * MathF.Tau + i * MathF.Tau / 3;
             float r = 8 + 4 * MathF.Sin(phase * MathF.Tau * 2 + i);
             using var star = Shapes.Twinkle(120 + MathF.Cos(a) * 92, 110 + MathF.Sin(a) * 70, r);
-            Ink.Fill(c, star, i == 0 ? new SKColor(0xF3, 0xC9, 0x8B) : i == 1 ? ServiceArt.Rose : ServiceArt.LavenderDark);
+            Ink.Fill(c, star, i == 0 ? new SKColor(0xF3, 0xC9, 0x8B) : i == 1 ? ScreenArt.Rose : ScreenArt.LavenderDark);
         }
     });
 
@@ -168,7 +171,7 @@ public static class PromoContent
         using var mid = Shapes.Oval(cx, cy - 34, 50 * sx, 28 * sy);
         using var tip = Shapes.Oval(cx, cy - 56, 30 * sx, 20 * sy);
         foreach (var p in new[] { top, mid, tip }) Ink.Fill(c, p, Frosting);
-        Ink.Line(c, top, ServiceArt.Rose, 3);
+        Ink.Line(c, top, ScreenArt.Rose, 3);
         using var cherry = Shapes.Circle(cx + 4, cy - 80, 14);
         Ink.Fill(c, cherry, Cherry);
         using var shine = Shapes.Circle(cx - 1, cy - 85, 4);

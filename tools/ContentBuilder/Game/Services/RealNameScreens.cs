@@ -4,15 +4,18 @@ using Pellorine.Engine.UI;
 using Pellorine.Game;
 using T = Pellorine.ContentBuilder.Game.Services.ServiceTexts;
 
+using Pellorine.ContentBuilder.Game.Screens;
+using ServiceArt = Pellorine.ContentBuilder.Game.Screens.ScreenArt.Services;
+
 namespace Pellorine.ContentBuilder.Game.Services;
 
 /// <summary>The identity dialog and the health warning, each a root with its own canvas above the screens.</summary>
 public static class RealNameScreens
 {
     public const int SortingOrder = 500;
-    static readonly Vector2 M = ServiceKit.Middle;
+    static readonly Vector2 M = ScreenKit.Middle;
 
-    public static GameObject Certification(ServiceKit kit)
+    public static GameObject Certification(ScreenKit kit)
     {
         var root = kit.CanvasRoot("CertifictionPanel", SortingOrder);
         kit.Dim(root.Transform);
@@ -26,11 +29,11 @@ public static class RealNameScreens
         kit.Picture("Shield", w, M, new Vector2(-330, 518), ServiceArt.Shield);
         kit.Label("Title", w, M, new Vector2(50, 518), new Vector2(600, 110), T.Title, "Real-name registration", 62, alignment: TextAnchor.MiddleLeft);
         kit.Label("Intro", w, M, new Vector2(0, 330), new Vector2(780, 190), T.Intro, "By law, online games ask every player to register with a real name and ID card number.", 40);
-        kit.Label("NameLabel", w, M, new Vector2(0, 180), new Vector2(760, 64), T.Name, "Full name", 40, ServiceKit.InkSoft, TextAnchor.MiddleLeft);
+        kit.Label("NameLabel", w, M, new Vector2(0, 180), new Vector2(760, 64), T.Name, "Full name", 40, ScreenKit.InkSoft, TextAnchor.MiddleLeft);
         panel.nameInput = kit.Field("NameInput", w, new Vector2(0, 95), T.NameHint, "Enter your full name");
-        kit.Label("IdLabel", w, M, new Vector2(0, -45), new Vector2(760, 64), T.IdNumber, "ID card number", 40, ServiceKit.InkSoft, TextAnchor.MiddleLeft);
+        kit.Label("IdLabel", w, M, new Vector2(0, -45), new Vector2(760, 64), T.IdNumber, "ID card number", 40, ScreenKit.InkSoft, TextAnchor.MiddleLeft);
         panel.idInput = kit.Field("IdInput", w, new Vector2(0, -130), T.IdHint, "Enter your 18-character ID number");
-        panel.submitBtn = kit.Button("Submit", w, M, new Vector2(0, -320), ServiceArt.PillMint, T.Submit, "Submit");
+        panel.submitBtn = kit.PillButton("Submit", w, M, new Vector2(0, -320), ServiceArt.PillMint, T.Submit, "Submit");
         panel.detailBtn = LinkButton(kit, w, new Vector2(0, -470));
 
         panel.loading = Notice(kit, slide, "Loading", T.Verifying, "Verifying…", null, null, null).GameObject;
@@ -48,7 +51,7 @@ public static class RealNameScreens
         return root;
     }
 
-    public static GameObject Warning(ServiceKit kit)
+    public static GameObject Warning(ScreenKit kit)
     {
         var root = kit.CanvasRoot("WarningPanel", SortingOrder + 10);
         kit.Dim(root.Transform);
@@ -60,12 +63,12 @@ public static class RealNameScreens
         kit.Label("Title", card, M, new Vector2(50, 518), new Vector2(600, 110), T.HealthTitle, "Healthy gaming advice", 62, alignment: TextAnchor.MiddleLeft);
         kit.Label("Advice", card, M, new Vector2(0, 80), new Vector2(800, 640), T.HealthAdvice,
             "Say no to harmful and pirated games.\\nProtect yourself and beware of scams.\\nPlaying in moderation is good for the mind;\\ntoo much play harms the body.\\nPlan your time and enjoy a healthy life.", 46);
-        panel.closeBtn = kit.Button("Close", card, M, new Vector2(0, -430), ServiceArt.PillMint, T.Close, "Close");
+        panel.closeBtn = kit.PillButton("Close", card, M, new Vector2(0, -430), ServiceArt.PillMint, T.Close, "Close");
         return root;
     }
 
     /// <summary>A notice over the window: its own dim, a card with the text and, when given, one button.</summary>
-    static RectTransform Notice(ServiceKit kit, Transform parent, string name, string key, string english,
+    static RectTransform Notice(ScreenKit kit, Transform parent, string name, string key, string english,
         string? buttonPicture, string? buttonKey, string? buttonEnglish, Action<Button>? bind = null)
     {
         var rt = kit.Fill(name, parent);
@@ -73,15 +76,15 @@ public static class RealNameScreens
         var card = kit.Picture("Card", rt, M, Vector2.Zero, ServiceArt.Notice, hits: true).Transform;
         bool hasButton = buttonPicture is not null;
         kit.Label("Text", card, M, new Vector2(0, hasButton ? 90 : 4), new Vector2(720, hasButton ? 330 : 480), key, english, 46);
-        if (hasButton) bind?.Invoke(kit.Button("Button", card, M, new Vector2(0, -200), buttonPicture!, buttonKey!, buttonEnglish!));
+        if (hasButton) bind?.Invoke(kit.PillButton("Button", card, M, new Vector2(0, -200), buttonPicture!, buttonKey!, buttonEnglish!));
         return rt;
     }
 
-    static Button LinkButton(ServiceKit kit, Transform parent, Vector2 offset)
+    static Button LinkButton(ScreenKit kit, Transform parent, Vector2 offset)
     {
         var rt = kit.Rect("Rules", parent, M, offset, new Vector2(560, 90));
         var hit = rt.GameObject.AddComponent<Image>();
-        hit.Sprite = kit.Sprite(ServiceArt.Link);
+        hit.Sprite = kit.Sprites[ServiceArt.Link];
         hit.RaycastTarget = true;
         var button = rt.GameObject.AddComponent<Button>();
         button.TargetGraphic = hit;

@@ -3,6 +3,9 @@ using Pellorine.ContentBuilder.Builtin;
 using Pellorine.Engine;
 using Pellorine.Game;
 
+using Pellorine.ContentBuilder.Game.Screens;
+using ServiceArt = Pellorine.ContentBuilder.Game.Screens.ScreenArt.Services;
+
 namespace Pellorine.ContentBuilder.Game.Services;
 
 /// <summary>
@@ -19,22 +22,34 @@ public static class ServiceContent
     public sealed record Templates(Template Certification, Template Warning, Template Promo, Template PromoTest);
 
     /// <summary>The templates, built in <paramref name="world"/>, without writing anything.</summary>
-    public static Templates Build(World world, ServiceKit kit)
+    public static Templates Build(World world, ScreenKit kit)
     {
         var templates = new Templates(
             Make(world, RealNameScreens.Certification(kit), CertificationTemplate),
             Make(world, RealNameScreens.Warning(kit), WarningTemplate),
             Make(world, PromoContent.HiddenPanel(kit), PromoTemplate),
             Make(world, PromoContent.TestPanel(kit), PromoTestTemplate));
-        world.DestroyImmediate(kit.Holder);
+        if (kit.Holder is not null) world.DestroyImmediate(kit.Holder);
         return templates;
+    }
+
+    /// <summary>
+    /// The kit the panels are built with: the service pictures, and a switched-off holder as the
+    /// roots' parent, so no panel starts loading or sliding while it is authored.
+    /// </summary>
+    public static ScreenKit Kit(World world, ScreenSprites? sprites = null)
+    {
+        var holder = new GameObject(world, "Holder");
+        holder.SetActive(false);
+        return new ScreenKit(world, sprites ?? ScreenSprites.Paint(ServiceArt.All())) { Holder = holder };
     }
 
     public static Templates Write(string contentFolder, World world)
     {
-        var kit = new ServiceKit(world);
+        var sprites = ScreenSprites.Paint(ServiceArt.All());
+        var kit = Kit(world, sprites);
         var files = new ResourceFiles(contentFolder);
-        foreach (var (path, png) in kit.Pictures) files.Write(path + ".png", png);
+        sprites.Write(files);
         var templates = Build(world, kit);
         foreach (var t in new[] { templates.Certification, templates.Warning, templates.Promo, templates.PromoTest })
             files.Write(t.Name + ".template.json", new UTF8Encoding(false).GetBytes(t.ToJson()));
