@@ -34,6 +34,24 @@ public sealed class HomePageTests : IDisposable
     static bool Dot(Pellorine.Engine.UI.Button? b) => b!.Transform.GetChild(0).GameObject.ActiveSelf;
 
     [Fact]
+    public void The_page_holds_the_cross_promotion_panel_switched_off_and_hides_it_at_every_opening()
+    {
+        var home = UI.OnOpen<HomePageUI>()!;
+        var holder = home.objNeiTui!;
+        var panel = holder.GetComponentInChildren<ADInsideUI_UI.ADInsideUI>(includeInactive: true);
+        Assert.NotNull(panel);
+        Assert.False(holder.ActiveSelf);
+        Assert.False(panel!.GameObject.ActiveInHierarchy);
+
+        // Only what switches the holder on shows it; the next opening hides it again.
+        holder.SetActive(true);
+        Assert.True(panel.GameObject.ActiveInHierarchy);
+        UI.OnClose<HomePageUI>();
+        UI.OnOpen<HomePageUI>();
+        Assert.False(holder.ActiveSelf);
+    }
+
+    [Fact]
     public void Locked_buttons_answer_with_a_tip_and_open_nothing()
     {
         var home = UI.OnOpen<HomePageUI>()!;

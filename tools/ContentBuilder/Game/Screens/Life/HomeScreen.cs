@@ -64,8 +64,12 @@ public static class HomeScreen
         ui.objHealthRemind.SetActive(false);
         ui.btnTestAd = k.Button("BtnTestAd", root, BottomLeft, new Vector2(50, 240), F + "round", F + "icon_sparkle");
         ui.btnTestAd.GameObject.SetActive(false);
-        ui.objNeiTui = k.Rect("NeiTui", root, TopRight, new Vector2(-40, -360), new Vector2(200, 200)).GameObject;
-        ui.objNeiTui.SetActive(false);
+        // The cross-promotion panel, off: built under its switched-off holder, so it starts nothing
+        // here; only a template or scene that switches the holder on shows it.
+        var promo = k.Rect("NeiTui", root, TopRight, new Vector2(-40, -360), new Vector2(380, 500));
+        promo.GameObject.SetActive(false);
+        Services.PromoContent.Panel(new ScreenKit(k.World, ScreenSprites.Paint(ScreenArt.Services.All())), promo, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        ui.objNeiTui = promo.GameObject;
         return root.GameObject;
     }
 
