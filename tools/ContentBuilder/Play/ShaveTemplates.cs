@@ -46,7 +46,7 @@ public static class ShaveTemplates
         tool.downDis = 1f;
         tool.DragOffset = new Vector3(-tip.X, -tip.Y, 0);
         tool.sound = ToolTemplates.Clip(SoundBook.Foam);
-        ToolTemplates.Painter(root, tip, BuiltinPaths.BrushSoft, 1.3f, 0.6f, 0.7f);
+        ToolTemplates.Painter(root, tip, BuiltinPaths.BrushSoft, 0.7f, 0.6f, 0.7f);
         return ToolTemplates.Save(root, ToolNames.PaoMo);
     }
 
@@ -61,7 +61,7 @@ public static class ShaveTemplates
         tool.downDis = 1f;
         tool.DragOffset = new Vector3(-tip.X, -tip.Y, 0);
         tool.sound = ToolTemplates.Clip(SoundBook.Razor);
-        ToolTemplates.Painter(root, tip, BuiltinPaths.BrushSoft, 1.1f, 0.8f, 0.7f, DrawMode.Erase);
+        ToolTemplates.Painter(root, tip, BuiltinPaths.BrushSoft, 0.6f, 0.8f, 0.7f, DrawMode.Erase);
         return ToolTemplates.Save(root, ToolNames.GuaDao);
     }
 
@@ -71,12 +71,13 @@ public static class ShaveTemplates
         var tip = ToolTemplates.TipOffset(drawing);
         var (root, _) = ToolTemplates.Root(world, ToolNames.DianDongGuaDao);
         var tool = root.AddComponent<DianDongGuaDaoTool>();
-        tool.startPos = new Vector3(9, -1, 0);
-        tool.endPos = new Vector3(4.2f, -1.2f, 0);
+        // The jaw stands higher once the face has risen.
+        tool.startPos = new Vector3(9, 2, 0);
+        tool.endPos = new Vector3(4f, 1.6f, 0);
         tool.downDis = 1f;
         tool.DragOffset = new Vector3(-tip.X, -tip.Y, 0);
         tool.sound = ToolTemplates.Clip(SoundBook.Shaver);
-        ToolTemplates.Painter(root, tip, BuiltinPaths.BrushSoft, 1.1f, 0.8f, 0.7f, DrawMode.Erase);
+        ToolTemplates.Painter(root, tip, BuiltinPaths.BrushSoft, 0.6f, 0.8f, 0.7f, DrawMode.Erase);
         return ToolTemplates.Save(root, ToolNames.DianDongGuaDao);
     }
 }
