@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pellorine.Engine;
 using Pellorine.Engine.Platform;
+using Pellorine.Engine.Physics2D;
 using Pellorine.Engine.UI;
 using StoryContent = Pellorine.ContentBuilder.Story.StoryContent;
 using StoryScene = Pellorine.ContentBuilder.Story.StoryScene;
@@ -199,8 +200,10 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
     {
         StartLevel(4);
         Shot("level4_start");
-        Drag(new(150, 800), new(640, 1240), frames: 40);
+        Drag(new(150, 800), new(690, 1500), frames: 40);
         var dop = StoryLevelStuff.Instance!.GetComponentInChildren<Kox_Dop>()!;
+        // The egg's surface came from the scene by path: it bounces off the slide on its way down.
+        Assert.Equal(StoryContent.EggBounce.Bounciness, dop.ballRigidbody!.GetComponent<CircleCollider2D>()!.SharedMaterial!.Bounciness);
         Assert.True(_game.StepUntil(() => dop.hit, timeoutSeconds: 10));
         // The egg rolled down the drawn slide into the nest and hatched.
         Assert.False(dop.ballRigidbody!.Simulated);

@@ -3,6 +3,7 @@ using Pellorine.ContentBuilder.Builtin;
 using Pellorine.ContentBuilder.Builtin.Kit;
 using Pellorine.Engine;
 using Pellorine.Engine.Logging;
+using Pellorine.Engine.Physics2D;
 using Pellorine.Engine.Skeleton;
 using Pellorine.Game;
 using SkiaSharp;
@@ -21,6 +22,8 @@ public static class StoryContent
     public const string WinSkeleton = Folder + "/cheer";
     /// <summary>The grey look of locked grid levels.</summary>
     public const string GreyMaterial = Folder + "/Grey";
+    /// <summary>The egg's surface: it bounces off the drawn slide before it rolls on.</summary>
+    public static readonly PhysicsMaterial2D EggBounce = new(Folder + "/egg_bounce", 0.4f, 0.2f);
 
     public static void Build(string contentFolder, TextWriter output)
     {
@@ -53,6 +56,7 @@ public static class StoryContent
         }
 
         File.WriteAllText(files.FileOf(GreyMaterial + ".material.json"), MaterialFile.ToJson(MaterialKind.Grey, BlendMode.Alpha, new Dictionary<string, float>()));
+        File.WriteAllText(files.FileOf(EggBounce.Name + PhysicsMaterialFile.Extension), PhysicsMaterialFile.ToJson(EggBounce));
         var cheer = Cheer();
         File.WriteAllText(files.FileOf(WinSkeleton + ".skeleton.json"), cheer.ToJson());
         var swing = SwingSkeleton.Build();

@@ -217,7 +217,9 @@ public static class StoryLevels
         var egg = k.Pic("Egg", slide, 230, 380, 130, 130, "egg");
         var eggBody = egg.GameObject.AddComponent<Rigidbody2D>();
         eggBody.Simulated = false;
-        egg.GameObject.AddComponent<CircleCollider2D>().Radius = 58;
+        var eggShape = egg.GameObject.AddComponent<CircleCollider2D>();
+        eggShape.Radius = 58;
+        eggShape.SharedMaterial = StoryContent.EggBounce;
         dop.ballRigidbody = eggBody;
 
         var broken = k.Pic("Hatched", slide, 0, 0, 10, 10, "egg_broken");
