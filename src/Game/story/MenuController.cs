@@ -35,6 +35,18 @@ public class MenuController : XoSingleMono<MenuController>
     public bool fading;
     [NotSerialized] public DateTime startTime;
     [NotSerialized] public DateTime endTime;
+    /// <summary>The scene's authored levels by number (entry 0 is level 1); a grid start shows its level. Empty: every grid level counts as authored.</summary>
+    public List<StoryLevelStuff> levelRoots = new();
+
+    /// <summary>Whether grid level <paramref name="level"/> has content to play; the grid shows the others as not yet unlocked.</summary>
+    public bool HasLevel(int level) => levelRoots.Count == 0 || (level >= 1 && level <= levelRoots.Count && EngineObject.Alive(levelRoots[level - 1]));
+
+    /// <summary>Shows the authored level of that number and hides the others.</summary>
+    void ShowLevel(int level)
+    {
+        for (int i = 0; i < levelRoots.Count; i++)
+            if (EngineObject.Alive(levelRoots[i])) levelRoots[i].GameObject.SetActive(i == level - 1);
+    }
 
     public void MenuStartLevel(int level, bool story)
     {
@@ -51,7 +63,11 @@ public class MenuController : XoSingleMono<MenuController>
         {
             if (EngineObject.Alive(canvasGroup)) canvasGroup!.BlocksRaycasts = false;
         });
-        if (!story) return;
+        if (!story)
+        {
+            if (HasLevel(level)) ShowLevel(level);
+            return;
+        }
         if (GammingUI.Ins is { } hud && EngineObject.Alive(hud)) hud.CleanItems();
         StartTimer();
         if (EngineObject.Alive(storyToturialHand)) storyToturialHand!.SetActive(false);

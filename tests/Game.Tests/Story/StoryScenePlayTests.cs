@@ -101,11 +101,29 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         File.WriteAllBytes(Path.Combine(folder, $"{name}_{_language}.png"), ImageCodec.EncodePng(picture));
     }
 
+    /// <summary>One press that moves through the points in turn, a frame for each.</summary>
+    void Stroke(params Vector2[] points)
+    {
+        World.Input.QueuePointer(At(points[0].X, points[0].Y));
+        _game.Host.Step(1, Frame);
+        World.Input.QueueButton(0, true);
+        _game.Host.Step(1, Frame);
+        for (int i = 1; i < points.Length; i++)
+            for (int f = 1; f <= 8; f++)
+            {
+                var p = Vector2.Lerp(points[i - 1], points[i], f / 8f);
+                World.Input.QueuePointer(At(p.X, p.Y));
+                _game.Host.Step(1, Frame);
+            }
+        World.Input.QueueButton(0, false);
+        _game.Host.Step(2, Frame);
+    }
+
     /// <summary>Presses the level's story icon (three to a row under the title).</summary>
     void StartLevel(int n)
     {
-        var (x, y) = StoryScene.IconAt(n - 1);
-        Tap(x + 160, 300 + y + 150);
+        var (x, y) = StoryScene.IconCentre(n - 1);
+        Tap(x, y);
         Seconds(0.5f);
         Assert.True(StoryLevelStuff.Instance is { } root && root.levelIndex == n && root.GameObject.ActiveInHierarchy, $"level {n} did not start");
     }
@@ -252,6 +270,63 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         Won(7);
     }
 
+    void PlayKite()
+    {
+        StartLevel(8);
+        Shot("level8_start");
+        var judge = StoryLevelStuff.Instance!.GetComponentInChildren<LevelStuff>()!;
+        // A stroke over the bird is judged wrong; so is a short one; a zigzag over the kite wins.
+        Stroke(new(420, 760), new(860, 640));
+        Seconds(0.3f);
+        Assert.False(judge.win);
+        Assert.Contains(GamingMsgCtr.Ins!.gamingMsg!.Content, new[] { "Colour more of the kite, and keep away from the bird!", "再多涂一些风筝，别碰到小鸟！" });
+        Stroke(new(420, 760), new(660, 760));
+        Assert.False(judge.win);
+        Stroke(new(420, 740), new(660, 740), new(420, 820), new(660, 820), new(420, 900), new(660, 900), new(440, 980), new(640, 980));
+        Assert.True(judge.win);
+        Won(8);
+    }
+
+    void PlayBrushing()
+    {
+        StartLevel(9);
+        Seconds(1.2f);
+        Shot("level9_start");
+        for (int line = 0; line < 2; line++)
+        {
+            Tap(540, 1700);
+            Seconds(0.3f);
+            Tap(540, 1700);
+            Seconds(0.2f);
+        }
+        Seconds(0.5f);
+        Tap(540, 1550);
+        Seconds(1.3f);
+        Assert.NotNull(StoryLevelStuff.Instance!.GetComponentInChildren<CommonAnimTool>());
+        Shot("level9_comb");
+        Drag(new(800, 1510), new(590, 830), frames: 30);
+        Won(9, within: 6f);
+    }
+
+    void PlayWindow()
+    {
+        StartLevel(10);
+        Shot("level10_start");
+        // The pot stays put until the glass is clean.
+        Drag(new(880, 1370), new(540, 920));
+        Drag(new(210, 1240), new(400, 500), frames: 15);
+        var points = new List<Vector2> { new(400, 500) };
+        for (int i = 0; i < 6; i++) points.AddRange(new Vector2[] { new(680, 520 + i * 50), new(400, 540 + i * 50) });
+        Stroke(points.ToArray());
+        Seconds(1.5f);
+        Shot("level10_clean");
+        Drag(new(880, 1370), new(540, 1660));
+        Seconds(0.3f);
+        Assert.Contains(GamingMsgCtr.Ins!.gamingMsg!.Content, new[] { "The flower wants the sunny sill.", "小花想待在有阳光的窗台上。" });
+        Drag(new(540, 1660), new(540, 900));
+        Won(10);
+    }
+
     [Theory]
     [InlineData(SystemLanguages.English, "The garden is lovely again!")]
     [InlineData(SystemLanguages.ChineseSimplified, "花园又变漂亮了！")]
@@ -268,6 +343,9 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         PlayOrchard();
         PlayBullseye();
         PlayLunch();
+        PlayKite();
+        PlayBrushing();
+        PlayWindow();
         Shot("menu_all");
         Assert.DoesNotContain(_game.Log.Lines, l => l.Level == Pellorine.Engine.Logging.LogLevel.Error);
     }

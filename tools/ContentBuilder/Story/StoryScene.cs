@@ -55,7 +55,7 @@ public static class StoryScene
 
         var levels = k.Fill("Levels", root);
         var hud = MakeHud(k, root, winSkeleton);
-        var built = StoryLevels.Build(k, levels, clips, swing);
+        var built = StoryLevels.Build(k, levels, clips, swing, CombTool.Reference(world));
         var menu = MakeMenu(k, root, built);
         MakeHudButtons(k, hud, menu, built);
         MakeDialog(k, root);
@@ -157,8 +157,22 @@ public static class StoryScene
         Step<Kox__Component_Hide>(button, GameState.Tap, s => s.hideGameobjs = levels.Select(l => l.GameObject).ToList());
     }
 
-    /// <summary>A story icon's top-left corner in the story panel (300 pixels below the menu's top): three to a row.</summary>
-    public static (float X, float Y) IconAt(int index) => (40 + index % 3 * 350, 20 + index / 3 * 420);
+    public const float IconWidth = 260, IconHeight = 240, IconPanelTop = 300;
+
+    /// <summary>A story icon's top-left corner in the story panel (300 pixels below the menu's top): three to a row, a last one alone in the middle.</summary>
+    public static (float X, float Y) IconAt(int index)
+    {
+        int column = index % 3;
+        if (index == StoryLevels.Count - 1 && StoryLevels.Count % 3 == 1) column = 1;
+        return (70 + column * 340, 10 + index / 3 * 360);
+    }
+
+    /// <summary>The centre of a story icon's picture on the menu, in canvas pixels from the top left.</summary>
+    public static (float X, float Y) IconCentre(int index)
+    {
+        var (x, y) = IconAt(index);
+        return (x + IconWidth / 2, IconPanelTop + y + IconHeight / 2);
+    }
 
     static MenuController MakeMenu(StoryKit k, Transform root, IReadOnlyList<StoryLevelStuff> levels)
     {
@@ -167,21 +181,22 @@ public static class StoryScene
         var menu = rt.GameObject.AddComponent<MenuController>();
         menu.canvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
         menu.levelCount = GridLevels;
+        menu.levelRoots = levels.ToList();
         k.Pic("Ground", rt, 0, 0, 1080, 2100, "ground_menu", hits: true);
         k.Localized("Title", rt, 90, 110, 900, 150, StoryTexts.Title, 78, Ink);
 
         // Story icons, one per authored level, unlocking one after another.
-        var storyPanel = k.Place("StoryPanel", rt, 0, 300, 1080, 1500);
+        var storyPanel = k.Place("StoryPanel", rt, 0, IconPanelTop, 1080, 1500);
         var story = storyPanel.GameObject.AddComponent<StoryMenu>();
         for (int i = 0; i < levels.Count; i++)
         {
             int n = i + 1;
             var (x, y) = IconAt(i);
-            var icon = k.Group("StoryIcon" + n, storyPanel, x, y, 320, 380, shown: i == 0);
+            var icon = k.Group("StoryIcon" + n, storyPanel, x, y, IconWidth, 330, shown: i == 0);
             story.levelMenuIconArr.Add(icon);
-            var face = k.Tappable("Face", icon.Transform, 0, 0, 320, 300, "story_icon_" + n);
+            var face = k.Tappable("Face", icon.Transform, 0, 0, IconWidth, IconHeight, "story_icon_" + n);
             var item = icon.GameObject.AddComponent<StoryMenuItem>();
-            var title = k.Localized("Title", icon.Transform, -20, 300, 360, 80, StoryLevels.NameKey(n), 38, Ink);
+            var title = k.Localized("Title", icon.Transform, -30, IconHeight + 10, IconWidth + 60, 70, StoryLevels.NameKey(n), 34, Ink);
             item.txtImages = new[] { face.GetComponent<Image>()! };
             Step<Kox__Component_PlaySound>(face, GameState.Tap);
             Step<Kox__Component_Hide>(face, GameState.Tap, s => s.hideGameobjs = levels.Select(l => l.GameObject).ToList());
