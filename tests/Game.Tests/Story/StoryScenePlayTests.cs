@@ -20,6 +20,17 @@ public sealed class BuiltStory : IDisposable
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("pellorine-story-").FullName;
 
+    /// <summary>Copies the built content into a game's content folder.</summary>
+    public void CopyTo(string contentPath)
+    {
+        foreach (var file in Directory.GetFiles(Folder, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(contentPath, Path.GetRelativePath(Folder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to, overwrite: true);
+        }
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
@@ -44,14 +55,8 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
     void Start(string language)
     {
         _language = language;
-        var story = _story;
         _game = new GameHost(new DeviceInfo { SystemMemoryMB = 4096, SystemLanguage = language });
-        foreach (var file in Directory.GetFiles(story.Folder, "*", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(_game.ContentPath, Path.GetRelativePath(story.Folder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to, overwrite: true);
-        }
+        _story.CopyTo(_game.ContentPath);
         World.Screen.SetSize(1080, 2100);
         World.Scenes.LoadSceneAsync(StoryScene.Name, additive: false);
         Assert.True(_game.StepUntil(() => MenuController.Ins is not null, timeoutSeconds: 20));
