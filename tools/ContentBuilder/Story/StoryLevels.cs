@@ -366,7 +366,7 @@ public static class StoryLevels
     static void Brushing(StoryKit k, StoryLevelStuff root, Template comb)
     {
         var level = root.Transform;
-        k.Pic("Cushion", level, 190, 1040, 700, 200, "rug");
+        k.Pic("Cushion", level, 170, 950, 740, 200, "rug");
         k.Pic("Kitten", level, 280, 560, 520, 520, "kitten");
         var tufts = k.Pic("Tufts", level, 280, 560, 520, 520, "tufts").GameObject;
         var bow = k.Pic("Bow", level, 600, 560, 160, 160, "bow").GameObject;
