@@ -279,6 +279,7 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
     {
         StartLevel(8);
         Shot("level8_start");
+        Assert.EndsWith(Pellorine.ContentBuilder.Audio.StorySounds.KiteMusic, SoundController.Ins!.bgmSource!.Clip!.Name);
         var judge = StoryLevelStuff.Instance!.GetComponentInChildren<LevelStuff>()!;
         // A stroke over the bird is judged wrong; so is a short one; a zigzag over the kite wins.
         Stroke(new(420, 760), new(860, 640));

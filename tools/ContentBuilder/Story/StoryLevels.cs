@@ -28,10 +28,19 @@ public static class StoryLevels
 
     public static string NameKey(int level) => Names[level - 1];
 
+    /// <summary>A level's music: the story theme, or a tune of the level's own.</summary>
+    static string Music(int level) => level switch
+    {
+        8 => Audio.StorySounds.KiteMusic,
+        9 => Audio.StorySounds.BrushingMusic,
+        10 => Audio.StorySounds.WindowMusic,
+        _ => Audio.StorySounds.Music,
+    };
+
     public static IReadOnlyList<StoryLevelStuff> Build(StoryKit k, Transform parent, IReadOnlyDictionary<string, AudioClip> clips, SkeletonData swing, Template comb)
     {
         var levels = new List<StoryLevelStuff>();
-        for (int n = 1; n <= Count; n++) levels.Add(Root(k, parent, n, clips[Audio.StorySounds.Music]));
+        for (int n = 1; n <= Count; n++) levels.Add(Root(k, parent, n, clips[Music(n)]));
         Garden(k, levels[0]);
         Door(k, levels[1]);
         Pairs(k, levels[2]);
