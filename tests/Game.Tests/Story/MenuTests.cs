@@ -111,7 +111,7 @@ public class MenuTests
                 root.levelIndex = n;
                 return root;
             }).ToList();
-            menu.levelRoots = roots;
+            menu.levelRoots = roots.ToList();
             menu.InitMenuController();
             r.Frames(2);
             var grid = menu.menuGridAdapter!;
@@ -124,6 +124,17 @@ public class MenuTests
             grid.VisibleHolders.Single(h => h.ItemIndex == 1).cellBtn!.BtnPush();
             Assert.Equal(new[] { false, true, false }, roots.Select(x => x.GameObject.ActiveSelf));
             Assert.Same(roots[1], StoryLevelStuff.Instance);
+
+            // Started again, the level is a fresh copy of itself as it was before it first ran.
+            roots[1].levelName = "played";
+            r.Seconds(0.4f);
+            menu.MenuStartLevel(2, false);
+            r.Frames(1);
+            var again = menu.levelRoots[1];
+            Assert.NotSame(roots[1], again);
+            Assert.False(EngineObject.Alive(roots[1]));
+            Assert.Equal(("Level2", "", true), (again.GameObject.Name, again.levelName, again.GameObject.ActiveSelf));
+            Assert.Same(again, StoryLevelStuff.Instance);
         },
         ["a locked cell only ends a fling; a cell without a level does nothing"] = r =>
         {

@@ -5,6 +5,7 @@ using Pellorine.Engine.Physics2D;
 using Pellorine.Engine.UI;
 using StoryContent = Pellorine.ContentBuilder.Story.StoryContent;
 using StoryScene = Pellorine.ContentBuilder.Story.StoryScene;
+using StoryLevels = Pellorine.ContentBuilder.Story.StoryLevels;
 using StartupConfig = Pellorine.ContentBuilder.Game.StartupConfig;
 
 namespace Pellorine.Game.Tests.Story;
@@ -353,6 +354,19 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         PlayBrushing();
         PlayWindow();
         Shot("menu_all");
+        // A won level started again is played afresh: the pairs are unlinked and win once more.
+        var first = MenuController.Ins!.levelRoots[2];
+        StartLevel(3);
+        Assert.NotSame(first, StoryLevelStuff.Instance);
+        Assert.All(StoryLevelStuff.Instance!.GetComponentInChildren<LevelStuffLines>()!.containerArr1, c => Assert.Null(c.rightLineStuff));
+        foreach (var (l, r) in new[] { (550f, 970f), (970f, 1390f), (1390f, 550f) })
+        {
+            Tap(240, l);
+            Tap(840, r);
+        }
+        for (float t = 0; t < 4 && GammingUI.Ins!.fadeGroup!.Alpha < 1f; t += 0.1f) Seconds(0.1f);
+        Assert.Equal(1f, GammingUI.Ins!.fadeGroup!.Alpha);
+        Assert.Equal(StoryLevels.Count + 1, World.Prefs.GetInt(MenuController.UnlockStoryLevelKey));
         Assert.DoesNotContain(_game.Log.Lines, l => l.Level == Pellorine.Engine.Logging.LogLevel.Error);
     }
 }

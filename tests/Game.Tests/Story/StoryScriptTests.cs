@@ -9,7 +9,8 @@ namespace Pellorine.Game.Tests.Story;
 
 /// <summary>
 /// The window's story script run headless: every authored level from the menu to its win. At each
-/// "levelN_win" picture the win panel of level N shows and its unlock is stored. The desktop's
+/// "levelN_win" picture the win panel of level N shows and its unlock is stored; a won level
+/// started again at the end is won afresh. The desktop's
 /// sensors are stood in for as the window gives them: the Left arrow held tilts the phone to the
 /// left, the S key shakes it.
 /// </summary>
@@ -58,7 +59,12 @@ public sealed class StoryScriptTests : IClassFixture<BuiltStory>, IDisposable
             Assert.True(GammingUI.Ins!.fadeGroup!.Alpha == 1f && StoryLevelStuff.Instance?.levelIndex == level, $"level {level} is not won by frame {frame}");
             Assert.Equal(level + 1, _game.World.Prefs.GetInt(MenuController.UnlockStoryLevelKey));
         }
+        // Then a won level is started again and won afresh.
+        var replay = script.Events.Single(e => e.Kind == InputScript.Kind.Shot && e.Path == "replay3_win.png").Frame;
+        _game.Host.RunScript(script, untilFrame: replay, realTime: false, shotFolder: _shots);
+        Assert.True(GammingUI.Ins!.fadeGroup!.Alpha == 1f && StoryLevelStuff.Instance?.levelIndex == 3, "the replayed level is not won");
         _game.Host.RunScript(script, realTime: false, shotFolder: _shots);
+        _game.Host.Step(40);
         Assert.Equal(1f, MenuController.Ins!.canvasGroup!.Alpha);
         Assert.True(File.Exists(Path.Combine(_shots, "menu_all.png")));
         Assert.DoesNotContain(_game.Log.Lines, l => l.Level == Pellorine.Engine.Logging.LogLevel.Error);

@@ -57,7 +57,7 @@ public static class StoryScene
         var hud = MakeHud(k, root, winSkeleton);
         var built = StoryLevels.Build(k, levels, clips, swing, CombTool.Reference(world));
         var menu = MakeMenu(k, root, built);
-        MakeHudButtons(k, hud, menu, built);
+        MakeHudButtons(k, hud, menu);
         MakeDialog(k, root);
         MakeMessage(k, root);
         foreach (var level in built) level.GameObject.SetActive(false);
@@ -135,26 +135,26 @@ public static class StoryScene
     }
 
     /// <summary>The back button and the win panel's continue button go back to the menu and close the win panel.</summary>
-    static void MakeHudButtons(StoryKit k, GammingUI hud, MenuController menu, IReadOnlyList<StoryLevelStuff> levels)
+    static void MakeHudButtons(StoryKit k, GammingUI hud, MenuController menu)
     {
         var back = k.Tappable("BackButton", hud.mainUI!.Transform, 30, 50, 180, 150, "button_rose");
         hud.backBtn = back.AddComponent<Button>();
         k.Localized("Label", back.Transform, 0, 0, 180, 150, StoryTexts.Menu, 36, White);
-        BackToMenu(back, hud, menu, levels, win: false);
+        BackToMenu(back, hud, menu, win: false);
 
         var go = k.Tappable("ContinueButton", hud.fadeGroup!.Transform, 0, 0, 400, 140, "button_mint");
         k.Localized("Label", go.Transform, 0, 0, 400, 140, StoryTexts.Continue, 44, White);
-        BackToMenu(go, hud, menu, levels, win: true);
+        BackToMenu(go, hud, menu, win: true);
     }
 
-    static void BackToMenu(GameObject button, GammingUI hud, MenuController menu, IReadOnlyList<StoryLevelStuff> levels, bool win)
+    static void BackToMenu(GameObject button, GammingUI hud, MenuController menu, bool win)
     {
         Step<Kox__Component_PlaySound>(button, GameState.Tap);
         Step<Kox__Componnet_CallFunction>(button, GameState.Tap, s => { s.functionObj = hud.GameObject; s.functionName = nameof(GammingUI.HideWin); });
         if (win) Step<Kox__Componnet_CallFunction>(button, GameState.Tap, s => { s.functionObj = menu.GameObject; s.functionName = nameof(MenuController.SetToNextLevel); });
         Step<Kox__Componnet_CallFunction>(button, GameState.Tap, s => { s.functionObj = menu.GameObject; s.functionName = nameof(MenuController.ShowMenu); });
         Step<Kox__Component_StoryBannerVisible>(button, GameState.Tap, s => s.visible = false);
-        Step<Kox__Component_Hide>(button, GameState.Tap, s => s.hideGameobjs = levels.Select(l => l.GameObject).ToList());
+        Step<Kox__Componnet_CallFunction>(button, GameState.Tap, s => { s.functionObj = menu.GameObject; s.functionName = nameof(MenuController.HideLevels); });
     }
 
     public const float IconWidth = 260, IconHeight = 240, IconPanelTop = 300;
@@ -198,9 +198,8 @@ public static class StoryScene
             var item = icon.GameObject.AddComponent<StoryMenuItem>();
             var title = k.Localized("Title", icon.Transform, -30, IconHeight + 10, IconWidth + 60, 70, StoryLevels.NameKey(n), 34, Ink);
             item.txtImages = new[] { face.GetComponent<Image>()! };
+            // The menu shows the level (afresh when it ran before) as it starts it.
             Step<Kox__Component_PlaySound>(face, GameState.Tap);
-            Step<Kox__Component_Hide>(face, GameState.Tap, s => s.hideGameobjs = levels.Select(l => l.GameObject).ToList());
-            Step<Kox__Component_Show>(face, GameState.Tap, s => s.hideGameobjs = new() { levels[i].GameObject });
             Step<Kox__Component_StoryLevel>(face, GameState.Tap, s => s.theLevel = n);
         }
 
