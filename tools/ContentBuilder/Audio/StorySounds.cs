@@ -12,11 +12,15 @@ public static class StorySounds
 {
     public const string Button = "story_button", Right = "story_right", Right1 = "story_right1", Wrong = "story_wrong",
         Win = "story_win", StoryWin = "story_storywin", Music = "story_bgm";
+    /// <summary>Tunes of their own for the kite, the brushing and the window levels: the story theme moved, quickened or slowed, its tune turned.</summary>
+    public const string KiteMusic = "story_bgm_kite", BrushingMusic = "story_bgm_brushing", WindowMusic = "story_bgm_window";
 
     public static readonly IReadOnlyList<(string Name, Func<Track> Make)> All = new (string, Func<Track>)[]
     {
         (Button, MakeButton), (Right, MakeRight), (Right1, MakeRight1), (Wrong, MakeWrong), (Win, MakeWin),
-        (StoryWin, MakeStoryWin), (Music, MakeMusic),
+        (StoryWin, MakeStoryWin), (Music, () => MakeMusic(0, 96f, turned: false)),
+        (KiteMusic, () => MakeMusic(2, 116f, turned: true)), (BrushingMusic, () => MakeMusic(-3, 80f, turned: false)),
+        (WindowMusic, () => MakeMusic(5, 88f, turned: true)),
     };
 
     static Track MakeButton()
@@ -75,9 +79,9 @@ public static class StorySounds
     }
 
     /// <summary>Eight bars of three beats at 96 a minute: a bass note, two soft chords and a tune on top.</summary>
-    static Track MakeMusic()
+    static Track MakeMusic(int shift, float beatsPerMinute, bool turned)
     {
-        const float beat = 60f / 96f;
+        float beat = 60f / beatsPerMinute;
         (int Root, int[] Chord, int[] Tune)[] bars =
         {
             (C4 - 12, new[] { E4, G4 }, new[] { E5, G5, E5 }), (A4 - 24, new[] { C4, E4 }, new[] { C5, E5, A5 }),
@@ -90,6 +94,9 @@ public static class StorySounds
         {
             float at = b * 3 * beat;
             var (root, chord, tune) = bars[b];
+            root += shift;
+            chord = chord.Select(n => n + shift).ToArray();
+            tune = (turned ? Enumerable.Reverse(tune) : tune).Select(n => n + shift).ToArray();
             t.Add(at, Bass(Hz(root), 2.4f * beat, 0.1f), 0.3f);
             foreach (var k in new[] { 1, 2 })
                 foreach (var n in chord) t.Add(at + k * beat, Piano(Hz(n), 0.6f * beat, 0.2f), 0.1f);
