@@ -12,8 +12,10 @@ public static class StorySounds
 {
     public const string Button = "story_button", Right = "story_right", Right1 = "story_right1", Wrong = "story_wrong",
         Win = "story_win", StoryWin = "story_storywin", Music = "story_bgm";
-    /// <summary>Tunes of their own for the kite, the brushing and the window levels: the story theme moved, quickened or slowed, its tune turned.</summary>
-    public const string KiteMusic = "story_bgm_kite", BrushingMusic = "story_bgm_brushing", WindowMusic = "story_bgm_window";
+    /// <summary>Tunes of the levels' own (the first plays the theme): the story theme moved, quickened or slowed, its tune turned.</summary>
+    public const string RoomMusic = "story_bgm_room", MeadowMusic = "story_bgm_meadow", SkyMusic = "story_bgm_sky",
+        OrchardMusic = "story_bgm_orchard", FairMusic = "story_bgm_fair", CatMusic = "story_bgm_cat",
+        KiteMusic = "story_bgm_kite", BrushingMusic = "story_bgm_brushing", WindowMusic = "story_bgm_window";
 
     public static readonly IReadOnlyList<(string Name, Func<Track> Make)> All = new (string, Func<Track>)[]
     {
@@ -21,6 +23,9 @@ public static class StorySounds
         (StoryWin, MakeStoryWin), (Music, () => MakeMusic(0, 96f, turned: false)),
         (KiteMusic, () => MakeMusic(2, 116f, turned: true)), (BrushingMusic, () => MakeMusic(-3, 80f, turned: false)),
         (WindowMusic, () => MakeMusic(5, 88f, turned: true)),
+        (RoomMusic, () => MakeMusic(-2, 90f, turned: true)), (MeadowMusic, () => MakeMusic(4, 104f, turned: false)),
+        (SkyMusic, () => MakeMusic(7, 100f, turned: false)), (OrchardMusic, () => MakeMusic(-5, 108f, turned: true)),
+        (FairMusic, () => MakeMusic(3, 124f, turned: false)), (CatMusic, () => MakeMusic(-4, 84f, turned: true)),
     };
 
     static Track MakeButton()

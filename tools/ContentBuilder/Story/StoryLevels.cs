@@ -28,9 +28,15 @@ public static class StoryLevels
 
     public static string NameKey(int level) => Names[level - 1];
 
-    /// <summary>A level's music: the story theme, or a tune of the level's own.</summary>
+    /// <summary>A level's music: the story theme for the first, a tune of its own for each other.</summary>
     static string Music(int level) => level switch
     {
+        2 => Audio.StorySounds.RoomMusic,
+        3 => Audio.StorySounds.MeadowMusic,
+        4 => Audio.StorySounds.SkyMusic,
+        5 => Audio.StorySounds.OrchardMusic,
+        6 => Audio.StorySounds.FairMusic,
+        7 => Audio.StorySounds.CatMusic,
         8 => Audio.StorySounds.KiteMusic,
         9 => Audio.StorySounds.BrushingMusic,
         10 => Audio.StorySounds.WindowMusic,
