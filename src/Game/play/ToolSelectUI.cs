@@ -276,9 +276,12 @@ public sealed class ToolSelectUI : BaseUI
         if (a == -1) return;
         if (ConfigMgr.Ins.ConfigModel?.showHoliday == 1)
         {
+            // The exact inverse of the tools' card-to-style rule for a picker showing the whole list;
+            // the older rule (a + h below n - h - 1, else a + h - n + 1) raised a holiday card for the
+            // last plain style and the card after each holiday style.
             int n = allToolCard.Count;
             int h = ToolBase.Ins is { } tool && Alive(tool) ? tool.hdCount : 0;
-            a = a < n - h - 1 ? a + h : a + h - n + 1;
+            a = HolidayStyles.StyleIndexToCard(a, h, n);
         }
         if (a < 0) return;
         var card = allToolCard.FirstOrDefault(k => Alive(k) && k.CardName == a.ToString(CultureInfo.InvariantCulture));

@@ -71,6 +71,27 @@ public sealed class StyleCardTests : IDisposable
         Assert.All(picker.allToolCard, c => Assert.False(c.hdImage!.GameObject.ActiveSelf));
     }
 
+    // two holiday cards first among five; the stored choice is a style index (holiday styles last)
+    [Theory]
+    [InlineData(0, "2")]
+    [InlineData(2, "4")]
+    [InlineData(3, "0")]
+    [InlineData(4, "1")]
+    public void Raising_the_stored_choice_with_holidays_on_raises_the_card_the_tool_took_it_from(int stored, string card)
+    {
+        _rig.Configure(showHoliday: 1);
+        _rig.Icons(["hd_toufa0", "hd_toufa1", "toufa0", "toufa1", "toufa2"]);
+        var tool = new Engine.GameObject(_rig.World, "Tool").AddComponent<ToolBase>();
+        tool.hdCount = 2;
+        var picker = Open("hd_a", "hd_b", "c", "d", "e");
+        _rig.World.Prefs.SetInt(_rig.Controller.curCharacterT!.GameObject.Name + "_toufa_", stored);
+
+        picker.CheckMoveUp("toufa");
+
+        Assert.Equal(stored, HolidayStyles.CardToStyleIndex(int.Parse(card, System.Globalization.CultureInfo.InvariantCulture), 2, 5));
+        Assert.Same(Card(picker, card).Transform, picker.lastIconRt);
+    }
+
     [Fact]
     public void A_card_behind_a_rewarded_video_is_locked_until_its_key_is_stored_under_either_form()
     {
