@@ -160,7 +160,7 @@ public static class HoldTemplates
         Skeleton(root, files, skeleton.Data, ShuangYanPiTool.OpenAnim);
         Tip(root, PressTip, 0.18f);
         tool.startPos = new Vector3(9, -3, 0);
-        tool.endPos = new Vector3(3.4f, -2.6f, 0);
+        tool.endPos = new Vector3(3.0f, -4.1f, 0);
         tool.downDis = 0f;
         tool.DragOffset = new Vector3(-PressTip.X, -PressTip.Y, 0);
         return ToolTemplates.Save(root, ToolNames.ShuangYanPi);
