@@ -17,7 +17,6 @@ public sealed class NieZiTool : ToolBase, ITriggerEnter2D
     public const string StepTextKey = "ID_130", RightHair = "bimaoRight", LeftHair = "bimaoLeft";
     public const string PullAnim = "action1", IdleAnim = "idle";
     public const float FocusScale = 1.3f;
-    public static readonly Vector3 LeftHold = new(-0.9f, 0.4f, 0), RightHold = new(0.9f, 0.4f, 0);
 
     [NotSerialized] public GameObject? UIbar;
     /// <summary>Seconds of open touch gate that fill the bar.</summary>
@@ -187,13 +186,15 @@ public sealed class NieZiTool : ToolBase, ITriggerEnter2D
         Bar?.ShowBackground(true);
         finishCount++;
         collider = other.GameObject;
-        MoveWhenCollided(collider.Name == LeftHair ? LeftHold : RightHold);
+        MoveWhenCollided(collider.Transform.Position);
         Collided = true;
         isOnDragging = true;
         OnDraging = true;
     }
 
-    void MoveWhenCollided(Vector3 at) => Transform.TweenPosition(at, 0.1f).SetEase(Ease.Linear);
+    /// <summary>Snaps the tweezers' working end onto the hair (the drag offset leads from that end to the tool's origin).</summary>
+    void MoveWhenCollided(Vector3 hair)
+        => Transform.TweenPosition(new Vector3(hair.X + DragOffset.X, hair.Y + DragOffset.Y, 0), 0.1f).SetEase(Ease.Linear);
 
     /// <summary>A pull measured from the top of the screen; only a template could call it.</summary>
     public bool OnDrag()
