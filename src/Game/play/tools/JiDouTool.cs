@@ -209,11 +209,7 @@ public sealed class JiDouTool : ToolBase, ITriggerEnter2D
     void Drag()
     {
         var input = World.Input;
-        if (input.GetMouseButton(0) && isDragging && ToolFlow.PointerWorld(World) is { } p)
-        {
-            Transform.Position = new Vector3(p.X + DragOffset.X, p.Y + DragOffset.Y, Transform.Position.Z);
-            DragAreaControl();
-        }
+        if (input.GetMouseButton(0) && isDragging) ToolFlow.Follow(this, new Vector2(DragOffset.X, DragOffset.Y), null, keepZ: true);
         if (input.GetMouseButtonUp(0)) isDragging = false;
     }
 
@@ -328,18 +324,7 @@ public sealed class JiDouTool : ToolBase, ITriggerEnter2D
             Play(collider, PopAnim, false);
             AnimationDisplayed = true;
         }
-        var input = World.Input;
-        if (input.GetMouseButton(0) && isOnDragging)
-        {
-            OnDraggingDistance = Math.Abs(origDis - Vector2.Distance(DownSideOfSceen, input.PointerPosition));
-            if (OnDraggingDistance > 0.5f)
-            {
-                VibrateTest.Ins.VibrateOnDrag();
-                return true;
-            }
-        }
-        if (input.GetMouseButtonUp(0)) isOnDragging = false;
-        return false;
+        return ToolFlow.Pull(World, DownSideOfSceen, origDis, ref isOnDragging, ref OnDraggingDistance);
     }
 
     static void Play(GameObject? target, string animation, bool loop)

@@ -170,11 +170,7 @@ public sealed class NieZiTool : ToolBase, ITriggerEnter2D
     void Drag()
     {
         var input = World.Input;
-        if (input.GetMouseButton(0) && isDragging && ToolFlow.PointerWorld(World) is { } p)
-        {
-            Transform.Position = new Vector3(p.X + DragOffset.X, p.Y + DragOffset.Y, Transform.Position.Z);
-            DragAreaControl();
-        }
+        if (input.GetMouseButton(0) && isDragging) ToolFlow.Follow(this, new Vector2(DragOffset.X, DragOffset.Y), null, keepZ: true);
         if (input.GetMouseButtonUp(0)) isDragging = false;
     }
 
@@ -199,17 +195,6 @@ public sealed class NieZiTool : ToolBase, ITriggerEnter2D
     /// <summary>A pull measured from the top of the screen; only a template could call it.</summary>
     public bool OnDrag()
     {
-        var input = World.Input;
-        if (input.GetMouseButton(0) && isOnDragging)
-        {
-            OnDraggingDistance = Math.Abs(origDis - Vector2.Distance(DownSideOfSceen, input.PointerPosition));
-            if (OnDraggingDistance > 0.5f)
-            {
-                VibrateTest.Ins.VibrateOnDrag();
-                return true;
-            }
-        }
-        if (input.GetMouseButtonUp(0)) isOnDragging = false;
-        return false;
+        return ToolFlow.Pull(World, DownSideOfSceen, origDis, ref isOnDragging, ref OnDraggingDistance);
     }
 }
