@@ -195,7 +195,7 @@ public static class ToolTemplates
         return Save(root, ToolNames.XiuZhengLianXing);
     }
 
-    static DrawableExt Painter(GameObject root, Vector2 tip, string brush, float size, float alpha, float finish, DrawMode mode = DrawMode.Draw)
+    internal static DrawableExt Painter(GameObject root, Vector2 tip, string brush, float size, float alpha, float finish, DrawMode mode = DrawMode.Draw)
     {
         var painter = root.AddComponent<DrawableExt>();
         painter.brushTex = new Texture2D(1, 1, brush);
