@@ -158,6 +158,18 @@ public sealed class ResourceStore : IAssetProvider
 
     object? IAssetProvider.LoadAsset(string name, Type type) => Load(name, type);
 
+    /// <summary>A template that data refers to is read when it is first copied (a missing file is
+    /// still none at once); other assets load now.</summary>
+    object? IAssetProvider.ReferAsset(string name, Type type)
+    {
+        if (type != typeof(Template) || !Accepts(name, type) || TryCached(name, type, out _) || !Exists(name, type))
+            return Load(name, type);
+        return Template.OnFirstUse(_world, name, () => Load<Template>(name));
+    }
+
+    bool Exists(string path, Type type)
+        => Extensions(AssetKinds.ForType(type)!.Value).Any(ext => File.Exists(Path.Combine(Root, path + ext)));
+
     bool Accepts(string path, Type type)
     {
         if (AssetKinds.ForType(type) is null)
