@@ -43,8 +43,8 @@ public sealed class EngineHost : IDisposable
         world.Resources = new ResourceStore(world, paths.ResourcesPath);
         var scenes = new SceneFiles(paths.ScenesPath, world.Resources);
         scenes.Install(world);
-        // The first scene's pictures decode on worker threads while the window opens.
-        if (!string.IsNullOrEmpty(options.StartScene)) scenes.PrefetchPictures(options.StartScene, world.Resources);
+        // The first scene's pictures and sounds decode on worker threads while the window opens.
+        if (!string.IsNullOrEmpty(options.StartScene)) scenes.PrefetchAssets(options.StartScene, world.Resources);
         foreach (var asm in options.ComponentAssemblies) world.Types.RegisterAssemblyInBackground(asm);
         if (options.NativeSide is not null) world.Native.Side = options.NativeSide;
 
