@@ -38,7 +38,7 @@ public static class EyeTemplates
         root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var tool = root.AddComponent<MeiTongTool>();
         tool.startPos = new Vector3(9, 4, 0);
-        tool.endPos = new Vector3(2.6f, 1.2f, 0);
+        tool.endPos = new Vector3(3.2f, 1.8f, 0);
         tool.downDis = 1f;
         // The lens rides a little above the finger, where it stays in sight.
         tool.DragOffset = new Vector3(0, 0.8f, 0);
@@ -151,7 +151,7 @@ public static class EyeTemplates
         brushBox.IsTrigger = true;
         var brush = brushObject.AddComponent<JieMaoShuaTool>();
         brush.startPos = new Vector3(9, -3, 0);
-        brush.endPos = new Vector3(2.6f, -2f, 0);
+        brush.endPos = new Vector3(2f, 1f, 0);
         brush.downDis = 1f;
         brush.offset = bristles - new Vector2(0, 0.8f);
         brush.sound = ToolTemplates.Clip(SoundBook.Brush);

@@ -82,4 +82,60 @@ public sealed class EyeLevelPlaythroughTests : PackagedPlaythrough
         AssertLenses(fresh, lens);
         Assert.True(fresh.banzhengyanxianRightSR[liner]!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_first_role_gets_shadow_blush_and_lashes_and_keeps_the_lashes_on_reload()
+    {
+        var cc = Play("ShadowBlushLashes.input", 0, 0);
+        int lash = Style("juese_01", LevelStates.JiaJieMaoKey);
+        AssertLashesOnOpenEyes(cc.charLayerMode!, lash);
+        Assert.True(ToolBase.YanYingFinished);
+        AssertLevelFinished(cc, "juese_01", 1);
+
+        var fresh = Reload(cc, ToolNames.YanYing, ToolNames.SaiHong, ToolNames.JiaJieMao);
+        Assert.All(new[] { fresh.shangbanzhengjmRightSR, fresh.shangbanzhengjmLeftSR, fresh.xiajmRightSR, fresh.xiajmLeftSR },
+            list => Assert.True(list[lash]!.GameObject.ActiveSelf));
+        Assert.True(fresh.saihongSR[Style("juese_01", LevelStates.SaiHongKey)]!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_third_role_gets_shadow_lashes_and_lipstick()
+    {
+        var cc = Play("ShadowLashesLips.input", 2, 2);
+        var layers = cc.charLayerMode!;
+        AssertLashesOnOpenEyes(layers, Style("juese_03", LevelStates.JiaJieMaoKey));
+        Assert.True(layers.kouhongzhangSR[Style("juese_03", LevelStates.KouHongKey)]!.GameObject.ActiveSelf);
+        AssertLevelFinished(cc, "juese_03", 3);
+    }
+
+    [Fact]
+    public void The_fourth_role_gets_liner_and_lenses()
+    {
+        var cc = Play("LinerLens.input", 3, 2);
+        AssertLenses(cc.charLayerMode!, Style("juese_04", LevelStates.MeiTongKey));
+        Assert.True(ToolBase.YanXianFinished);
+        AssertLevelFinished(cc, "juese_04", 3);
+        AssertLenses(Reload(cc, ToolNames.YanXian, ToolNames.MeiTong), Style("juese_04", LevelStates.MeiTongKey));
+    }
+
+    [Fact]
+    public void The_sixth_role_gets_brows_shadow_liner_and_lashes()
+    {
+        var cc = Play("BrowShadowLinerLashes.input", 5, 1);
+        var layers = cc.charLayerMode!;
+        AssertLashesOnOpenEyes(layers, Style("juese_06", LevelStates.JiaJieMaoKey));
+        Assert.True(ToolBase.YanYingFinished && ToolBase.YanXianFinished);
+        Assert.True(layers.zhengdayanxianLeftSR[Style("juese_06", LevelStates.YanXianKey)]!.GameObject.ActiveSelf);
+        AssertLevelFinished(cc, "juese_06", 2);
+    }
+
+    [Fact]
+    public void The_sixth_role_gets_lenses_blush_lipstick_and_glow()
+    {
+        var cc = Play("LensBlushLipsGlow.input", 5, 2);
+        var layers = cc.charLayerMode!;
+        AssertLenses(layers, Style("juese_06", LevelStates.MeiTongKey));
+        Assert.True(layers.liangaoguangSR!.GameObject.ActiveSelf);
+        AssertLevelFinished(cc, "juese_06", 3);
+    }
 }
