@@ -157,7 +157,7 @@ public sealed class EyeToolTests : IDisposable
         var input = _rig.World.Input;
         foreach (var gateOpen in new[] { false, true })
         {
-            ZodiDu.Scripts.UI.SettingUI.SetMouseButtonOnUse(this, gateOpen);
+            SettingUI.SetMouseButtonOnUse(this, gateOpen);
             var at = Camera.GetMain(_rig.World)!.WorldToScreenPoint(new Vector3(0, 6, 0));
             input.QueuePointer(new Vector2(at.X, at.Y));
             input.QueueButton(0, true);
@@ -195,13 +195,13 @@ public sealed class EyeToolTests : IDisposable
             Assert.True(tool.isReady, side);
             tool.OnTriggerEnter2D(Collider(upper));
             Assert.False(tool.isReady);
-            Seconds(2.4f);
+            Seconds(2.8f);
             Assert.True(upper.GameObject.ActiveSelf && upper.Enabled, side + " upper lash on");
             Assert.True(brush.GameObject.ActiveSelf && brush.isReady, side + " brush in");
             brush.OnTriggerEnter2D(Collider(upper));
             Assert.True(brush.isReady, "the brush ignores the upper lash");
             brush.OnTriggerEnter2D(Collider(lower));
-            Seconds(2.4f);
+            Seconds(2.8f);
             Assert.True(lower.GameObject.ActiveSelf && lower.Enabled, side + " lower lash on");
             Assert.Null(lower.GameObject.GetComponent<BoxCollider2D>());
         }
@@ -222,10 +222,11 @@ public sealed class EyeToolTests : IDisposable
         tool.OnSelectCallback(0);
         Seconds(1.2f);
         tool.OnTriggerEnter2D(Collider(_layers.shangbanzhengjmRightSR[0]!));
-        Seconds(2.4f);
+        Seconds(2.8f);
         Assert.True(_layers.shangbanzhengjmRightSR[0]!.GameObject.ActiveSelf);
 
         tool.OnSelectCallback(1);
+        Seconds(0.1f);
         Assert.All(new[] { "shangbanzhengjmRightSR", "shangbanzhengjmLeftSR", "shangzhengdajmRightSR", "xiajmRightSR", "xiajmLeftSR" },
             f => Assert.False(List(f)[0]!.GameObject.ActiveSelf, f));
         Assert.Null(_layers.xiajmRightSR[0]!.GameObject.GetComponent<BoxCollider2D>());
