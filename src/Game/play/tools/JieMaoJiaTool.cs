@@ -81,11 +81,18 @@ public sealed class JieMaoJiaTool : ToolBase, ITriggerEnter2D
             jiemaoshua!.SetActive(false);
         }
 
-        if (cc.isDIY) { Finished = false; FocusResize(FocusScale, 1f, _SelectDone); return; }
-        if (!NextLevelShown) { Finished = false; _SelectDone(); return; }
+        if (cc.isDIY) { NewRound(); FocusResize(FocusScale, 1f, _SelectDone); return; }
+        if (!NextLevelShown) { NewRound(); _SelectDone(); return; }
         foreach (var list in new[] { layer!.shangzhengdajmRightSR, layer.shangzhengdajmLeftSR, layer.xiajmRightSR, layer.xiajmLeftSR })
             Reveal(At(list, alreadyselectIndex));
         JiaJieMaoFinished = true;
+    }
+
+    /// <summary>The brush woke last, so the play controller records the end on it: both start a new round.</summary>
+    void NewRound()
+    {
+        Finished = false;
+        if (Brush is { } brush) brush.Finished = false;
     }
 
     void _SelectDone()
