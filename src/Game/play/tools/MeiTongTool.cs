@@ -9,7 +9,7 @@ using static Pellorine.Game.ToolFlow;
 namespace Pellorine.Game;
 
 /// <summary>
-/// The contact lenses: the player picks a lens, the lens case opens beside the face and she drags
+/// The contact lenses: the player picks a lens, the lens case opens under her chin and she drags
 /// the lens onto the right eyeball, then the next one onto the left; each lands with a short
 /// animation and the tool leaves. Coming back to the tool, or picking while the next-level button
 /// shows, puts the lens on both eyes at once.
