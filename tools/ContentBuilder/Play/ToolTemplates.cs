@@ -27,7 +27,8 @@ public static class ToolTemplates
     public static string PicturePath(string toolName) => ContentNames.ToolTemplate(toolName) + "_Tool";
 
     public static IReadOnlyList<string> Names => new[] { ToolNames.HuaMei, ToolNames.KouHong, ToolNames.SaiHong, ToolNames.YanYing,
-        ToolNames.FenBing, ToolNames.LianGaoGuang, ToolNames.XiuZhengLianXing, ToolNames.YanXian, ToolNames.XiuMei };
+        ToolNames.FenBing, ToolNames.LianGaoGuang, ToolNames.XiuZhengLianXing, ToolNames.YanXian, ToolNames.XiuMei,
+        ToolNames.ZheXia, ToolNames.ZheXiaBlender, ToolNames.MeiZhuangDan };
 
     public static void Write(string contentFolder)
     {
@@ -49,13 +50,16 @@ public static class ToolTemplates
                 ToolNames.LianGaoGuang => LianGaoGuang(world, drawing, files),
                 ToolNames.XiuZhengLianXing => XiuZhengLianXing(world),
                 ToolNames.XiuMei => CareTemplates.XiuMei(world, drawing),
+                ToolNames.ZheXia => ConcealTemplates.ZheXia(world, drawing, files),
+                ToolNames.ZheXiaBlender => ConcealTemplates.ZheXiaBlender(world, drawing),
+                ToolNames.MeiZhuangDan => ConcealTemplates.MeiZhuangDan(world, drawing, files),
                 _ => throw new InvalidOperationException($"No template for tool {name}."),
             };
             TextFiles.Write(files.FileOf(ContentNames.ToolTemplate(name) + ".template.json"), template);
         }
     }
 
-    static SKBitmap Paint(ToolDrawing drawing) => Picture.Draw(PictureSize, PictureSize, c =>
+    internal static SKBitmap Paint(ToolDrawing drawing) => Picture.Draw(PictureSize, PictureSize, c =>
         Ink.Shadowed(c, 4f, 3f, new SKColor(0x8A, 0x5A, 0x78, 0x55), () =>
             Ink.Framed(c, new SKRect(0, 0, PictureSize, PictureSize), ToolDrawing.Size, () => drawing.Tool(c))));
 
@@ -195,7 +199,7 @@ public static class ToolTemplates
         return Save(root, ToolNames.XiuZhengLianXing);
     }
 
-    static DrawableExt Painter(GameObject root, Vector2 tip, string brush, float size, float alpha, float finish, DrawMode mode = DrawMode.Draw)
+    internal static DrawableExt Painter(GameObject root, Vector2 tip, string brush, float size, float alpha, float finish, DrawMode mode = DrawMode.Draw)
     {
         var painter = root.AddComponent<DrawableExt>();
         painter.brushTex = new Texture2D(1, 1, brush);

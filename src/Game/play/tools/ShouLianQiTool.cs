@@ -41,13 +41,6 @@ public sealed class ShouLianQiTool : ToolBase
         OpenStepText(StepTextKey);
     }
 
-    static void FitToSprite(BoxCollider2D box, SpriteRenderer r)
-    {
-        if (r.Sprite is not { } s) return;
-        box.Size = new Vector2(s.Rect.Width, s.Rect.Height) / s.PixelsPerUnit;
-        box.Offset = new Vector2((0.5f - s.Pivot.X) * box.Size.X, (0.5f - s.Pivot.Y) * box.Size.Y);
-    }
-
     public void MoveIn()
     {
         if (!Alive(this)) return;
