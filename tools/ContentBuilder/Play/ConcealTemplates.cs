@@ -19,6 +19,8 @@ namespace Pellorine.ContentBuilder.Play;
 public static class ConcealTemplates
 {
     public const int CircleSize = 84;
+    /// <summary>The left cheek's spot with the stage raised for the concealer, where the hand's fingertip rests.</summary>
+    static readonly Vector2 BlendSpot = new(0.99f, 1.02f);
     /// <summary>How far beside the bridge's middle the contour strokes run, world units at the focus zoom.</summary>
     public const float ContourSide = 0.2f;
     public static string CirclePath => ContentNames.ToolTemplate(ToolNames.ZheXia) + "_Circle";
@@ -76,7 +78,7 @@ public static class ConcealTemplates
         var tip = ToolTemplates.TipOffset(drawing);
         var (root, _) = ToolTemplates.Root(world, ToolNames.ZheXiaBlender);
         var tool = root.AddComponent<ZheXiaBlenderTool>();
-        tool.startPos = new Vector3(1.6f - tip.X, -1.2f - tip.Y, 0);
+        tool.startPos = new Vector3(BlendSpot.X - tip.X, BlendSpot.Y - tip.Y, 0);
         tool.endPos = tool.startPos;
         tool.downDis = 1f;
         tool.countTime = 2.5f;

@@ -12,6 +12,7 @@ namespace Pellorine.Game;
 public sealed class ZheXiaBlenderTool : ToolBase
 {
     public const float FocusScale = 1.1f;
+    public const float RubRadius = 0.12f, RubTurnsPerSecond = 1.5f;
 
     [NotSerialized] public SkeletonRenderer? HandAnimation;
     /// <summary>Seconds held so far.</summary>
@@ -53,6 +54,7 @@ public sealed class ZheXiaBlenderTool : ToolBase
             if (HandAnimation is not null) HandAnimation.AnimationState.TimeScale = 1f;
             countsum += World.Time.DeltaTime;
             Paint(Progress);
+            if (HandAnimation is null) Rub();
             AudioManager.Ins?.PlaySound(sound);
         }
         if (input.GetMouseButtonUp(0) && counts)
@@ -69,6 +71,13 @@ public sealed class ZheXiaBlenderTool : ToolBase
         var cc = Controller;
         World.Destroy(GameObject);
         cc?.OnFinishTool();
+    }
+
+    /// <summary>Without a skeleton the hand itself rubs small circles round its place.</summary>
+    void Rub()
+    {
+        float a = countsum * RubTurnsPerSecond * 2 * MathF.PI;
+        Transform.Position = startPos + new System.Numerics.Vector3(MathF.Cos(a) - 1, MathF.Sin(a), 0) * RubRadius;
     }
 
     void Paint(float blended)
