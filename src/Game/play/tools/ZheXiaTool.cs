@@ -33,6 +33,7 @@ public sealed class ZheXiaTool : ToolBase, ITriggerEnter2D
     public AudioClip? sound;
 
     bool _ended;
+    int _dabsRunning;
 
     public override int GetStepCount() => Dabs;
 
@@ -114,6 +115,7 @@ public sealed class ZheXiaTool : ToolBase, ITriggerEnter2D
     {
         if (toolAnimation is not null) toolAnimation.AnimationState.TimeScale = 1.25f;
         var circle = spot.GameObject;
+        _dabsRunning++;
         World.Tweens.Sequence()
             .AppendCallback(() =>
             {
@@ -124,13 +126,14 @@ public sealed class ZheXiaTool : ToolBase, ITriggerEnter2D
             .AppendCallback(() =>
             {
                 if (!Alive(this) || _ended) return;
+                _dabsRunning--;
                 Main?.SetStepCount(FinishCounter);
                 int i = spot.intValue;
                 if (i >= 0 && i < ZheXiaArea.Count && Alive(ZheXiaArea[i])) ZheXiaArea[i]!.SetActive(true);
                 toolAnimation?.AnimationState.SetAnimation(0, DoneAnim, false);
                 Collided = false;
-                // Past three (two circles met at once) still ends the step, once.
-                if (FinishCounter < Dabs) return;
+                // Past three (circles met at once) still ends the step, once, after the last dab shows.
+                if (FinishCounter < Dabs || _dabsRunning > 0) return;
                 _ended = true;
                 var cc = Controller;
                 World.Destroy(GameObject);
