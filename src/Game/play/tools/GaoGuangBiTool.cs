@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Core.Mgrs;
 using Pellorine.Engine;
@@ -40,15 +41,18 @@ public sealed class GaoGuangBiTool : NoseStage
         MoveIn();
     }
 
-    /// <summary>The strip's contour item now shows the highlighter, still as the current step.</summary>
+    /// <summary>The strip's contour item now shows the highlighter, in the look it had.</summary>
     static void ShowOnStrip()
     {
         var strip = Main?.titleUI;
         if (!Alive(strip)) return;
-        int i = strip!.itemList.FindIndex(item => Alive(item) && item.GameObject.Name == ToolNames.MeiZhuangDan);
-        if (i < 0) return;
-        strip.itemList[i].InitItem(ToolNames.BiZiGaoGuang);
-        if (Controller?.curToolIndex == i) strip.HilightItem(i);
+        var item = strip!.itemList.Find(i => Alive(i) && i.GameObject.Name == ToolNames.MeiZhuangDan);
+        if (item is null) return;
+        bool current = Alive(item.background) && item.background!.ActiveSelf;
+        bool finished = Alive(item.finishIcon) && item.finishIcon!.ActiveSelf;
+        item.InitItem(ToolNames.BiZiGaoGuang);
+        if (current) item.HilightCurItem();
+        else if (finished) item.SetFinished();
     }
 
     /// <summary>Unused by the game; a template could call it to restart the highlighter on its layer.</summary>
@@ -78,28 +82,22 @@ public sealed class GaoGuangBiTool : NoseStage
         AudioManager.Ins?.PlaySound(sound);
         isReady = false;
         float t = ActionSeconds;
+        Transform.TweenPosition(animStartPos, 0.5f).OnComplete(() => { if (Alive(this)) StartRoutine(Draw(t)); });
+    }
+
+    IEnumerator Draw(float t)
+    {
+        Play(ActionAnim, false);
+        Vibrate(t / 2);
+        yield return PaintingRoutine(t, strokeOffset);
+        Play(EndAnim, false);
         var highlight = Highlight;
-        World.Tweens.Sequence()
-            .Append(Transform.TweenPosition(animStartPos, 0.5f))
-            .AppendCallback(() =>
-            {
-                if (!Alive(this)) return;
-                Play(ActionAnim, false);
-                StartRoutine(PaintingRoutine(t, strokeOffset));
-                Vibrate(t / 2);
-            })
-            .AppendInterval(t)
-            .AppendCallback(() =>
-            {
-                if (!Alive(this)) return;
-                Play(EndAnim, false);
-                DefaultMaterial(highlight);
-                AudioManager.Ins?.StopSound();
-                DestroyCollider(highlight);
-                var cc = Controller;
-                World.Destroy(GameObject);
-                cc?.OnFinishTool();
-                FocusReset(1f, null);
-            });
+        DefaultMaterial(highlight);
+        AudioManager.Ins?.StopSound();
+        DestroyCollider(highlight);
+        var cc = Controller;
+        World.Destroy(GameObject);
+        cc?.OnFinishTool();
+        FocusReset(1f, null);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Core.Mgrs;
 using Pellorine.Engine;
@@ -89,20 +90,17 @@ public sealed class MeiZhuangDanTool : NoseStage
         AudioManager.Ins?.PlaySound(sound);
         isReady = false;
         float t = ActionSeconds;
-        var right = new Vector2(-strokeOffset.X, strokeOffset.Y);
-        World.Tweens.Sequence()
-            .Append(Transform.TweenPosition(animStartPos, 0.5f))
-            .AppendCallback(() =>
-            {
-                if (!Alive(this)) return;
-                Play(ActionAnim, false);
-                StartRoutine(PaintingRoutine(t / 2, right));
-                Vibrate(t / 2);
-            })
-            .AppendInterval(t / 2)
-            .AppendCallback(() => { if (Alive(this)) StartRoutine(PaintingRoutine(t / 2, strokeOffset)); })
-            .AppendInterval(t / 2)
-            .AppendCallback(HandOver);
+        // The strokes run as a routine after the move, so the move's tween no longer holds the sponge.
+        Transform.TweenPosition(animStartPos, 0.5f).OnComplete(() => { if (Alive(this)) StartRoutine(Shade(t)); });
+    }
+
+    IEnumerator Shade(float t)
+    {
+        Play(ActionAnim, false);
+        Vibrate(t / 2);
+        yield return PaintingRoutine(t / 2, new Vector2(-strokeOffset.X, strokeOffset.Y));
+        yield return PaintingRoutine(t / 2, strokeOffset);
+        HandOver();
     }
 
     void HandOver()

@@ -79,6 +79,11 @@ public sealed class ConcealContourPlaythroughTests : PackagedPlaythrough
         var icons = new[] { ToolNames.MeiZhuangDan, ToolNames.BiZiGaoGuang }.Select(n => Picture.Entry(n, Picture.New(8, 8))).ToList();
         using (new ResourceFiles(_game.ContentPath).WriteAtlas(BuiltinPaths.ToolIconAtlas, icons)) { }
         var script = Start("ContourLevel.input", (3, 1));
+        RunTo(script, 1225);
+        // Mid-strokes: the shadow is still masked, and what is painted so far shows.
+        var shadowAtWork = Cc.charLayerMode!.biziyinyingSR!;
+        Assert.NotEqual(ResMgr.Ins!.defaultMat, shadowAtWork.Material);
+        Assert.True(ScriptedPlay.PixelsChange(_game.World, shadowAtWork), "the strokes show while they run");
         RunTo(script, 1300);
         // The sponge has handed over: the shadow shows whole, without its collider, and the
         // strip's contour item shows the highlighter, still current.

@@ -178,7 +178,12 @@ public sealed class ConcealToolTests : IDisposable
         sponge.OnTriggerEnter2D(nose);
         sponge.OnTriggerEnter2D(nose);
         Assert.True(sponge.isTrggerEntered && !sponge.isReady);
-        Seconds(0.5f + 1.1f);
+        // Halfway down the first stroke the sponge's tip rides it.
+        Seconds(0.75f);
+        float y = sponge.Transform.Position.Y;
+        Seconds(0.1f);
+        Assert.True(sponge.Transform.Position.Y < y, "the sponge follows its stroke down");
+        Seconds(0.75f);
 
         // Handed over: the sponge is gone, its frame stays, the highlighter is the current tool.
         Assert.False(EngineObject.Alive(sponge));
