@@ -10,20 +10,21 @@ using ZodiDu.Scripts.UI.GalleryUI;
 namespace Pellorine.Game.Tests.Play.Core;
 
 /// <summary>
-/// The first role's last level played by its input script to the end of her life on screen: the
-/// level-finish screen, the photo, the result, home and the photo found in the gallery.
+/// A role's last level played by its input script to the end of her life on screen: the
+/// level-finish screen, the photo, the result, home and the photo found in the gallery; once from
+/// a first start (the first-play role), once from the first role's dress-up level.
 /// </summary>
 [Collection(PackagedContentTests.Name)]
-public sealed class DressToGalleryPlaythroughTests : PackagedPlaythrough
+public sealed class GalleryPlaythroughTests : PackagedPlaythrough
 {
-    public const string Script = "DressToGallery.input";
+    public GalleryPlaythroughTests(PackagedContent content) : base(content) { }
 
-    public DressToGalleryPlaythroughTests(PackagedContent content) : base(content) { }
-
-    [Fact]
-    public void The_script_dresses_her_takes_her_photo_and_finds_it_in_the_gallery_after_going_home()
+    [Theory]
+    [InlineData("FirstPlayToGallery.input", -9, 0)]
+    [InlineData("DressToGallery.input", 0, 2)]
+    public void The_script_plays_her_last_level_takes_her_photo_and_finds_it_in_the_gallery_after_going_home(string file, int role, int level)
     {
-        var script = Start(Script, (0, 2));
+        var script = Start(file, role == -9 ? null : (role, level));
         _game.Host.RunScript(script!, shotFolder: _shots);
 
         var folder = GalleryModel.Folder(_game.World)!;
@@ -35,6 +36,7 @@ public sealed class DressToGalleryPlaythroughTests : PackagedPlaythrough
 
         // Home, then the gallery over it with the photo opened in the viewer.
         Assert.True(UIMgr.Ins!.GetUI<HomePageUI>() is { } home && home.GameObject.ActiveInHierarchy, "the home page is open");
+        Assert.False(UIMgr.Ins.GetUI<ZodiDu.Scripts.UI._SignInUI.SignInUI>() is { } gifts && gifts.GameObject.ActiveInHierarchy, "the daily gifts are closed");
         var viewer = Assert.Single(_game.World.FindAll<ImageViewer>());
         Assert.True(viewer.GameObject.ActiveInHierarchy && viewer.bodyTrans!.LocalScale.X > 0.99f, "the viewer shows the photo");
         Assert.EndsWith(name + GalleryModel.PhotoExtension, viewer.photoLocalPath);
