@@ -35,7 +35,7 @@ public sealed class ShouLianQiTool : ToolBase
             overlay!.GameObject.SetActive(true);
             targetCollider = overlay.GameObject.AddComponent<BoxCollider2D>();
             targetCollider.IsTrigger = true;
-            FitToSprite(targetCollider, overlay);
+            ToolFlow.FitBox(targetCollider, overlay);
         }
         Controller?.ResetCamera(1.1f, MoveIn, 1f, Vector3.Zero);
         OpenStepText(StepTextKey);

@@ -57,7 +57,7 @@ public static class FinishArt
     {
         yield return (Panel, ScreenArt.TopPanel(1080, 820, 64));
         yield return (Card, ScreenArt.Card(960, 700, 56, SKColors.White.WithAlpha(245), RoseLight));
-        yield return (ScoreCard, ScreenArt.Card(240, 320, 40, SKColors.White, Lavender));
+        yield return (ScoreCard, ScreenArt.Card(226, 320, 40, SKColors.White, Lavender));
         yield return (PillRose, ScreenArt.Pill(520, 140, new SKColor(0xF2, 0x8C, 0xAA), Rose));
         yield return (PillMint, ScreenArt.Pill(520, 140, Mint, MintDark));
         yield return (PillRoseHalf, ScreenArt.Pill(380, 130, new SKColor(0xF2, 0x8C, 0xAA), Rose));

@@ -38,8 +38,9 @@ public static class FinishScreens
         content.SizeDelta = Vector2.Zero;
         content.AnchoredPosition = Vector2.Zero;
         var row = content.GameObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 24;
-        row.Padding = new RectOffset { Left = 20, Right = 20 };
+        // Four cards fit the view; a fifth scrolls.
+        row.Spacing = 14;
+        row.Padding = new RectOffset { Left = 12, Right = 12 };
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
@@ -55,7 +56,7 @@ public static class FinishScreens
         cardUI.imgIcon = kit.Rect("Icon", card.Transform, Centre, new Vector2(0, 52), new Vector2(140, 140)).GameObject.AddComponent<Image>();
         cardUI.imgIcon.RaycastTarget = false;
         cardUI.imgIcon.PreserveAspect = true;
-        cardUI.txtToolName = kit.Label("ToolName", card.Transform, Centre, new Vector2(0, -58), new Vector2(210, 56), "", 36, ScreenKit.Ink);
+        cardUI.txtToolName = kit.Label("ToolName", card.Transform, Centre, new Vector2(0, -58), new Vector2(206, 56), "", 34, ScreenKit.Ink);
         cardUI.txtScore = kit.Label("Score", card.Transform, Centre, new Vector2(0, -114), new Vector2(210, 64), "0", 54, Rose);
 
         ui.cardTemplate = cardUI;
