@@ -28,7 +28,7 @@ public static class ToolTemplates
 
     public static IReadOnlyList<string> Names => new[] { ToolNames.HuaMei, ToolNames.KouHong, ToolNames.SaiHong, ToolNames.YanYing,
         ToolNames.FenBing, ToolNames.LianGaoGuang, ToolNames.XiuZhengLianXing, ToolNames.YanXian, ToolNames.XiuMei,
-        ToolNames.MeiTong, ToolNames.JiaJieMao };
+        ToolNames.ZheXia, ToolNames.ZheXiaBlender, ToolNames.MeiZhuangDan, ToolNames.MeiTong, ToolNames.JiaJieMao };
 
     public static void Write(string contentFolder)
     {
@@ -50,6 +50,9 @@ public static class ToolTemplates
                 ToolNames.LianGaoGuang => LianGaoGuang(world, drawing, files),
                 ToolNames.XiuZhengLianXing => XiuZhengLianXing(world),
                 ToolNames.XiuMei => CareTemplates.XiuMei(world, drawing),
+                ToolNames.ZheXia => ConcealTemplates.ZheXia(world, drawing, files),
+                ToolNames.ZheXiaBlender => ConcealTemplates.ZheXiaBlender(world, drawing),
+                ToolNames.MeiZhuangDan => ConcealTemplates.MeiZhuangDan(world, drawing, files),
                 ToolNames.MeiTong => EyeTemplates.MeiTong(world, files),
                 ToolNames.JiaJieMao => EyeTemplates.JiaJieMao(world, files),
                 _ => throw new InvalidOperationException($"No template for tool {name}."),

@@ -98,6 +98,14 @@ public static class ToolFlow
     public static void Show(SpriteRenderer? r, bool on) => LevelStates.Show(r, on);
     public static SpriteRenderer? At(List<SpriteRenderer?> list, int i) => LevelStates.At(list, i);
 
+    /// <summary>Sizes a box collider to the renderer's sprite, wherever its pivot lies.</summary>
+    public static void FitToSprite(Engine.Physics2D.BoxCollider2D box, SpriteRenderer r)
+    {
+        if (r.Sprite is not { } s) return;
+        box.Size = new Vector2(s.Rect.Width, s.Rect.Height) / s.PixelsPerUnit;
+        box.Offset = new Vector2((0.5f - s.Pivot.X) * box.Size.X, (0.5f - s.Pivot.Y) * box.Size.Y);
+    }
+
     public static void DefaultMaterial(SpriteRenderer? r)
     {
         if (EngineObject.Alive(r) && ResMgr.Ins is { } res) r!.Material = res.defaultMat;
