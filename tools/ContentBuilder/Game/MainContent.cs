@@ -17,6 +17,7 @@ public static class MainContent
         PainterMaterials.Write(contentFolder);
         Play.ToolTemplates.Write(contentFolder);
         Play.DressUpTemplates.Write(contentFolder);
+        Play.MaskTemplates.Write(contentFolder);
         WriteStartPage(contentFolder, output);
 
         var world = new World(log);
