@@ -47,7 +47,8 @@ public sealed class MianMoTool : Component
     /// <summary>The first turn of the page: the step ends and the sheet, the cream tool and its hint go.</summary>
     public void OnSiMianMoFinish()
     {
-        if (ended || !Alive(this)) return;
+        // A sheet already taken away (switched off with its tools) ends nothing, even in that same frame.
+        if (ended || !Alive(this) || !GameObject.ActiveInHierarchy) return;
         ended = true;
         var cc = CanvasController.Ins;
         if (Alive(owner) && ReferenceEquals(ToolBase.Ins, owner) && !owner!.Finished && Alive(cc))
