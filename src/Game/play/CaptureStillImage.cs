@@ -1,4 +1,5 @@
 using Pellorine.Engine;
+using Pellorine.Engine.UI;
 
 namespace Pellorine.Game;
 
@@ -10,6 +11,8 @@ public sealed class CaptureStillImage : XoSingleMono<CaptureStillImage>
 
     [NotSerialized] public Camera? _camera;
     public Texture2D? texLogo;
+    /// <summary>The role's background canvas, drawn for the main camera: the photo shows it too.</summary>
+    public Canvas? backgroundCanvas;
     [NotSerialized] public RenderTexture? renderTexture;
     [NotSerialized] public Action<Texture2D>? callback;
     [NotSerialized] public bool captureStillImage;
@@ -28,9 +31,20 @@ public sealed class CaptureStillImage : XoSingleMono<CaptureStillImage>
         renderTexture = World.Graphics.GetTemporary(width, height, 24, "RenderTex MakeBy GetRenderTexture()");
         callback = done;
         captureStillImage = true;
-        _camera.TargetTexture = renderTexture;
-        _camera.Render();
-        _camera.TargetTexture = null;
+        var background = Alive(backgroundCanvas) ? backgroundCanvas : null;
+        var shownBy = background?.WorldCamera;
+        bool enabled = _camera.Enabled;
+        if (background is not null) { _camera.Enabled = true; background.WorldCamera = _camera; }
+        try
+        {
+            _camera.TargetTexture = renderTexture;
+            _camera.Render();
+        }
+        finally
+        {
+            _camera.TargetTexture = null;
+            if (background is not null) { background.WorldCamera = shownBy; _camera.Enabled = enabled; }
+        }
     }
 
     void OnRendered(Camera camera, RenderTexture? target)

@@ -46,12 +46,15 @@ public static class PlayObjects
         captureCam.OrthographicSize = camera.OrthographicSize;
         captureCam.BackgroundColor = camera.BackgroundColor;
         captureCam.Enabled = false;
-        capture.AddComponent<CaptureStillImage>().texLogo = new Texture2D(1, 1, BuiltinPaths.PhotoLogo);
+        var still = capture.AddComponent<CaptureStillImage>();
+        still.texLogo = new Texture2D(1, 1, BuiltinPaths.PhotoLogo);
         controller.captureCamera = captureCam;
 
         var (mask, maskCanvas) = RayMask(world);
         controller.RayMask = mask;
-        return new[] { go, RoleBackground(world, camera), maskCanvas };
+        var background = RoleBackground(world, camera);
+        still.backgroundCanvas = background.GetComponent<Canvas>();
+        return new[] { go, background, maskCanvas };
     }
 
     /// <summary>The frame template, kept hidden: a dotted line the tool base fits around a layer.</summary>

@@ -49,4 +49,30 @@ public sealed class BackgroundAndCaptureTests : IDisposable
         Assert.Equal(Color.FromBytes(10, 20, 30, 255), photo.GetPixel(600, 1000));
         Assert.False(capture.captureStillImage);
     }
+
+    [Fact]
+    public void The_photo_shows_the_role_background_that_the_main_camera_draws_and_the_background_stays_with_it()
+    {
+        var mainCamera = new GameObject(_rig.World, "Main").AddComponent<Camera>();
+        var bg = new GameObject(_rig.World, "RoleBackground", null, rectTransform: true);
+        var canvas = bg.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = mainCamera;
+        var picture = new GameObject(_rig.World, "RoleBG", bg.Transform, rectTransform: true);
+        var rect = (RectTransform)picture.Transform;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, System.Numerics.Vector2.Zero);
+        picture.AddComponent<Image>().Color = Color.FromBytes(0, 200, 0, 255);
+
+        var go = new GameObject(_rig.World, "CaptureCamera");
+        var camera = go.AddComponent<Camera>();
+        camera.Enabled = false;
+        camera.BackgroundColor = Color.FromBytes(10, 20, 30, 255);
+        var capture = go.AddComponent<CaptureStillImage>();
+        capture.backgroundCanvas = canvas;
+        var photos = new List<Texture2D>();
+        capture.Capture(1300, 2100, photos.Add);
+
+        Assert.Equal(Color.FromBytes(0, 200, 0, 255), Assert.Single(photos).GetPixel(650, 1000));
+        Assert.Equal((mainCamera, false), (canvas.WorldCamera, camera.Enabled));
+    }
 }

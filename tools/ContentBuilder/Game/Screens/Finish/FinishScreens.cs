@@ -21,11 +21,12 @@ public static class FinishScreens
         var root = kit.Fill("LevelFinishUI", null);
         var ui = root.GameObject.AddComponent<LevelFinishUI>();
 
-        var body = kit.Rect("Body", root, Bottom, Vector2.Zero, new Vector2(1080, 820));
+        // Tall enough to keep the next button above the bottom banner ad.
+        var body = kit.Rect("Body", root, Bottom, Vector2.Zero, new Vector2(1080, 900));
         kit.Paint(body, A.Panel, hits: true);
-        var title = kit.Label("Title", body, Top, new Vector2(0, -100), new Vector2(900, 110), "Level complete!", 68, Rose, key: T.LevelComplete);
+        var title = kit.Label("Title", body, Top, new Vector2(0, -90), new Vector2(900, 110), "Level complete!", 68, Rose, key: T.LevelComplete);
 
-        var view = kit.Rect("ScrollView", body, Top, new Vector2(0, -190), new Vector2(1000, 380), Top);
+        var view = kit.Rect("ScrollView", body, Top, new Vector2(0, -170), new Vector2(1000, 380), Top);
         view.GameObject.AddComponent<RectMask2D>();
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = true;
@@ -63,7 +64,7 @@ public static class FinishScreens
         ui.bodyTrans = body;
         ui.objScrollView = view;
         ui.layoutScoreCardParent = layout;
-        ui.btnNext = kit.Button("BtnNext", body, Bottom, new Vector2(0, 80), A.PillMint, A.IconNext, "Next", ScreenTexts.Next);
+        ui.btnNext = kit.Button("BtnNext", body, Bottom, new Vector2(0, 205), A.PillMint, A.IconNext, "Next", ScreenTexts.Next);
         ui.size = new Vector2(1000, 380);
         return root.GameObject;
     }
