@@ -44,6 +44,12 @@ public sealed class MianMoTool : Component
         book?.OnFlip.AddListener(OnSiMianMoFinish);
     }
 
+    // The page takes the pointer only while the touch gate is open, as the tools do.
+    protected override void Update()
+    {
+        if (Alive(book)) book!.RaycastTarget = SettingUI.GetMouseButtonOnUse;
+    }
+
     /// <summary>The first turn of the page: the step ends and the sheet, the cream tool and its hint go.</summary>
     public void OnSiMianMoFinish()
     {

@@ -65,6 +65,8 @@ public sealed class MaskToolTests : IDisposable
     {
         float w = _layers.mianmoSR!.Sprite!.Rect.Width * MianMoTool.PageScale / 100f;
         var from = new Vector3(0.4f * w, 0, 0);
+        // The page follows the touch gate from its next frame.
+        _rig.Game.Step();
         _rig.Game.Host.Drag(Screen(from), Screen(from - new Vector3(share * w, 0, 0)), 20);
         Seconds(1f);
     }
@@ -96,18 +98,21 @@ public sealed class MaskToolTests : IDisposable
         Assert.Equal(0, _rig.Controller.curToolIndex);
     }
 
-    public static TheoryData<string, float, bool> Turns => new()
+    public static TheoryData<string, float, bool, bool> Turns => new()
     {
-        { "a pull of half the page lets it fall back", 0.5f, false },
-        { "a pull past the page's width turns it and ends the step", 1.2f, true },
+        { "a pull of half the page lets it fall back", 0.5f, true, false },
+        { "a pull past the page's width turns it and ends the step", 1.2f, true, true },
+        { "with the touch gate shut the page does not move", 1.2f, false, false },
     };
 
     [Theory]
     [MemberData(nameof(Turns))]
-    public void The_sheet_ends_the_step_at_its_first_turn_only(string why, float share, bool ends)
+    public void The_sheet_ends_the_step_at_its_first_turn_only(string why, float share, bool gateOpen, bool ends)
     {
         var (tool, sheet) = Spread();
+        SettingUI.SetMouseButtonOnUse(this, gateOpen);
         Turn(share);
+        SettingUI.SetMouseButtonOnUse(this, true);
         Assert.Equal(ends ? 1 : 0, _rig.Controller.curToolIndex);
         Assert.Equal(!ends, EngineObject.Alive(sheet));
         Assert.Equal(!ends, EngineObject.Alive(tool));
