@@ -11,7 +11,7 @@ namespace Pellorine.Game.Tests.Play.Mask;
 /// <summary>
 /// The face mask on the packaged content, played by pointer events only: the sixth role's first
 /// level by the input script the window runs (the cream mask, the sheet peeled off, the powder),
-/// and the third role's mask after her acne needle.
+/// and the masks that close a level of the third and the fifth role.
 /// </summary>
 [Collection(PackagedContentTests.Name)]
 public sealed class MaskPlaythroughTests : PackagedPlaythrough
@@ -79,19 +79,26 @@ public sealed class MaskPlaythroughTests : PackagedPlaythrough
         Assert.False(layers.mianmoSR!.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void On_the_third_role_the_mask_after_the_acne_needle_clears_her_pimples_and_ends_her_first_level()
+    public static TheoryData<string, int, int, int> LaterMasks => new()
     {
-        var script = Start(Script, (2, 0));
+        { "the third role's mask after her acne needle clears her pimples", 2, 0, 1 },
+        { "the fifth role's mask after the tweezers and the brow trimmer clears his light stubble", 4, 1, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LaterMasks))]
+    public void A_mask_that_ends_a_level_clears_the_skin_and_opens_the_level_finish(string why, int role, int level, int toolIndex)
+    {
+        var script = Start(Script, (role, level));
         _game.Host.RunScript(script, untilFrame: 1000, shotFolder: _shots);
         var cc = CanvasController.Ins!;
         var layers = cc.charLayerMode!;
-        Assert.Equal("juese_03", cc.curRoleName);
-        Assert.Contains(layers.doudouSR, r => r!.GameObject.ActiveSelf);
+        Assert.Equal(level, cc.curLevelIndex);
+        Assert.True(Blemishes(layers).Any(r => r.GameObject.ActiveSelf) || layers.qianhuchaSR?.GameObject.ActiveSelf == true, why);
 
-        // Straight to the level's second tool, as the next-tool button starts it.
+        // Straight to the mask, as the next-tool button starts it once the tools before it are done.
         cc.DestoryTool();
-        cc.curToolIndex = 1;
+        cc.curToolIndex = toolIndex;
         cc.StartGame();
         var tool = Assert.IsType<RuShuangMianMoTool>(ToolBase.Ins);
         Assert.True(_game.Host.StepUntil(() => tool.isReady, 600));
@@ -100,8 +107,9 @@ public sealed class MaskPlaythroughTests : PackagedPlaythrough
         _game.Step(80);
         AssertSheetOverFace(layers);
         Assert.All(Blemishes(layers), r => Assert.False(r.GameObject.ActiveSelf, r.Name));
+        if (layers.qianhuchaSR is { } stubble) Assert.False(stubble.GameObject.ActiveSelf, "the light stubble is gone");
         Play(Peel);
-        Assert.True(_game.Host.StepUntil(() => cc.curLevelIndex == 1, 300), "the mask was the level's last tool");
+        Assert.True(_game.Host.StepUntil(() => cc.curLevelIndex == level + 1, 300), "the mask was the level's last tool");
         _game.Step(120);
         Assert.Empty(_game.World.FindAll<MianMoTool>());
         Assert.True(UIMgr.Ins!.GetUI<LevelFinishUI>() is { } finish && finish.GameObject.ActiveInHierarchy);
@@ -113,10 +121,10 @@ public sealed class MaskPlaythroughTests : PackagedPlaythrough
     {
         "0 drag 330 860 750 860 14", "18 drag 750 910 330 910 14", "36 drag 330 960 750 960 14", "54 drag 750 1010 330 1010 14",
         "72 drag 330 1060 750 1060 14", "90 drag 750 1110 330 1110 14", "108 drag 330 1160 750 1160 14", "126 drag 750 1210 330 1210 14",
-        "144 drag 330 1260 750 1260 14", "170 shot role3-covered.png",
+        "144 drag 330 1260 750 1260 14", "170 shot later-covered.png",
     };
 
-    static readonly string[] Peel = { "0 drag 700 1060 120 1060 40", "60 shot role3-peeled.png" };
+    static readonly string[] Peel = { "0 drag 700 1060 120 1060 40", "60 shot later-peeled.png" };
 
     /// <summary>Plays script lines whose frames count from the next frame.</summary>
     void Play(IEnumerable<string> lines)
