@@ -30,7 +30,7 @@ public sealed class SampleAdOverlay : Component
     GameObject? _canvas, _full, _banner, _native, _toast;
     Routine? _count, _toastRoutine;
     Action<bool>? _onClose;
-    Action? _onClick;
+    Action? _onClick, _onNativeClose;
     bool _counted, _debugWasVisible;
 
     /// <summary>The kind of the full-window ad on screen; none without one.</summary>
@@ -216,10 +216,15 @@ public sealed class SampleAdOverlay : Component
         _banner = null;
     }
 
-    /// <summary>A native ad card centred at a point given as fractions of the window from the top left.</summary>
+    /// <summary>
+    /// A native ad card centred at a point given as fractions of the window from the top left. A press
+    /// outside it puts it away, as its close button does: the game asks for native cards over its play
+    /// and seldom takes them back, and the sample card must not sit on her face for the next level.
+    /// </summary>
     public void ShowNative(Vector2 centre, Action? onClick = null, Action? onClose = null)
     {
         HideNative();
+        _onNativeClose = onClose;
         var look = Look;
         const float w = 900, h = 420;
         float x = Math.Clamp(centre.X * 1080f - w / 2f, 0f, 1080f - w);
@@ -236,8 +241,9 @@ public sealed class SampleAdOverlay : Component
         look.Label(look.Place("Line", card, 40, 250, 820, 130), look.Pick("A card the phone fills with an ad that fits the screen.", "手机上这张卡片会显示与界面相配的广告。"), 38, SampleAdLook.Soft, TextAnchor.UpperLeft);
         look.Button("CloseBtn", card, 780, 30, 90, 90, "×", SampleAdLook.Accent, () =>
         {
+            var closed = _onNativeClose;
             HideNative();
-            onClose?.Invoke();
+            closed?.Invoke();
         });
     }
 
@@ -245,6 +251,16 @@ public sealed class SampleAdOverlay : Component
     {
         if (Alive(_native)) World.DestroyImmediate(_native);
         _native = null;
+        _onNativeClose = null;
+    }
+
+    protected override void Update()
+    {
+        if (!Alive(_native) || !World.Input.GetMouseButtonDown(0)) return;
+        if (RectTransformUtility.RectangleContainsScreenPoint((RectTransform)_native!.Transform, World.Input.PointerPosition, null)) return;
+        var closed = _onNativeClose;
+        HideNative();
+        closed?.Invoke();
     }
 
     /// <summary>A short message in a banner above the bottom edge, gone after a moment.</summary>

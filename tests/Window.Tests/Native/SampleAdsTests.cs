@@ -196,6 +196,27 @@ public sealed class SampleAdsTests : IDisposable
     }
 
     [Fact]
+    public void A_press_on_the_native_card_keeps_it_and_a_press_beside_it_puts_it_away()
+    {
+        InitAndLoad();
+        World.Native.GetStaticObject(AndroidManager.PlayerClass, AndroidManager.CurrentActivityField)!.Call("ShowNative", false);
+        _host.Step();
+        void Press(Vector2 design)
+        {
+            World.Input.QueuePointer(InputScript.ToScreen(World.Screen, design));
+            World.Input.QueueButton(0, true);
+            _host.Step();
+            World.Input.QueueButton(0, false);
+            _host.Step();
+        }
+        Press(new Vector2(540, 1050));        // on the card, centred in the window
+        Assert.True(Overlay.NativeShown);
+        Press(new Vector2(540, 1700));
+        Assert.False(Overlay.NativeShown);
+        Assert.Contains("NATIVE_CLOSE", _replies);
+    }
+
+    [Fact]
     public void Saving_a_photo_copies_it_into_the_album_and_replies_only_to_the_game()
     {
         var plugin = new GameObject(World, PluginMgr.ObjectName).AddComponent<PluginMgr>();

@@ -29,8 +29,8 @@ public abstract class PackagedPlaythrough : IDisposable
         try { Directory.Delete(_shots, recursive: true); } catch (IOException) { }
     }
 
-    /// <summary>Reads the script beside the tests and starts the main scene at that role and level.</summary>
-    protected InputScript Start(string scriptFile, (int Role, int Level) debugRole)
+    /// <summary>Reads the script beside the tests and starts the main scene at that role and level (none: as a first start does).</summary>
+    protected InputScript Start(string scriptFile, (int Role, int Level)? debugRole)
     {
         var script = InputScript.Load(Path.Combine(AppContext.BaseDirectory, scriptFile), out var error);
         Assert.True(script is not null, error);

@@ -6,11 +6,13 @@ namespace Pellorine.Game.Tests.Play.Core;
 public static class ScriptedPlay
 {
     /// <summary>
-    /// Errors a playthrough may log: the offline host's web calls, and the level-finish screen,
-    /// whose template another part of the game brings.
+    /// Errors a playthrough may log: the offline host's web calls, the level-finish screen, whose
+    /// template another part of the game brings, and the device bridge's call trace, which it writes
+    /// at error level.
     /// </summary>
     public static bool ExpectedError(string text)
-        => text.Contains(".example:", StringComparison.Ordinal) || text.Contains("no template registered for LevelFinishUI", StringComparison.Ordinal);
+        => text.Contains(".example:", StringComparison.Ordinal) || text.Contains("no template registered for LevelFinishUI", StringComparison.Ordinal)
+            || text.StartsWith("invokeMethod ==  ", StringComparison.Ordinal);
 
     /// <summary>Whether the layer's own pixels are on the screen: hiding it changes enough of the frame.</summary>
     public static bool PixelsChange(World world, SpriteRenderer layer)

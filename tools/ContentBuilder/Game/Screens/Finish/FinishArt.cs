@@ -75,7 +75,7 @@ public static class FinishArt
         yield return (PhotoCard, PhotoCardPicture(400, 700));
         yield return (ScoreTag, ScreenArt.Pill(170, 70, SKColors.White, Lavender));
         
-        yield return (ViewerFrame, ScreenArt.Card(920, 1600, 48, SKColors.White, RoseLight));
+        yield return (ViewerFrame, ScreenArt.Card(820, 1438, 48, SKColors.White, RoseLight));
 
         yield return (IconSave, Icon(c => ScreenArt.Line(c, SavePath())));
         yield return (IconShare, Icon(c => ScreenArt.Line(c, SharePath())));

@@ -264,7 +264,8 @@ public static class FinishScreens
         var root = kit.Fill("ImageViewer", parent);
         kit.Paint(root, A.Dim, hits: true);
         var viewer = root.GameObject.AddComponent<ImageViewer>();
-        var frame = kit.Picture("Frame", root, Centre, new Vector2(0, 20), A.ViewerFrame, hits: true);
+        // Raised so save and share stay clear of the gallery's bottom native ad.
+        var frame = kit.Picture("Frame", root, Centre, new Vector2(0, 204), A.ViewerFrame, hits: true);
         viewer.bodyTrans = frame.RectTransform;
         // The photo's own shape (1300 x 2100) inside the frame.
         var photo = kit.Fill("RawImage", frame.Transform, 36, 190, 36, 40);
