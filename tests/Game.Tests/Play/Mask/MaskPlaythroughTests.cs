@@ -25,8 +25,13 @@ public sealed class MaskPlaythroughTests : PackagedPlaythrough
     static IEnumerable<SpriteRenderer> Blemishes(CharacteLayerMode l)
         => l.doukengSR.Concat(l.wugouSR).Concat(l.doudouSR).Where(r => EngineObject.Alive(r)).Select(r => r!);
 
-    bool UnwantedLog(LogLine l) => l.Text.Contains("twice", StringComparison.Ordinal) || l.Text.Contains("ends nothing", StringComparison.Ordinal)
-        || l.Level == LogLevel.Error && l.Text.Contains(ToolNames.RuShuangMianMoTool, StringComparison.Ordinal);
+    /// <summary>
+    /// A second end, a sheet that ended nothing, or a complaint about the mask's templates,
+    /// skeletons or pictures (not its sounds: the packaged fixture is built without them).
+    /// </summary>
+    static bool UnwantedLog(LogLine l) => l.Text.Contains("twice", StringComparison.Ordinal) || l.Text.Contains("ends nothing", StringComparison.Ordinal)
+        || (l.Level is LogLevel.Warning or LogLevel.Error) && !l.Text.Contains("AudioClip", StringComparison.Ordinal)
+            && (l.Text.Contains(ToolNames.RuShuangMianMoTool, StringComparison.Ordinal) || l.Text.Contains(MianMoTool.TemplateName, StringComparison.Ordinal));
 
     /// <summary>The sheet lies centred on the cream mask's place, over the role and under the tools.</summary>
     static void AssertSheetOverFace(CharacteLayerMode layers)
@@ -64,7 +69,7 @@ public sealed class MaskPlaythroughTests : PackagedPlaythrough
         Assert.True(layers.fenbingSR!.GameObject.ActiveInHierarchy && ScriptedPlay.PixelsChange(_game.World, layers.fenbingSR), "the powder is on");
         Assert.All(Blemishes(layers), r => Assert.False(r.GameObject.ActiveSelf));
         Assert.True(UIMgr.Ins!.GetUI<LevelFinishUI>() is { } finish && finish.GameObject.ActiveInHierarchy, "the level-finish screen shows");
-        Assert.DoesNotContain(_game.Log.Lines, UnwantedLog);
+        Assert.Empty(_game.Log.Lines.Where(UnwantedLog).Select(l => l.Text));
         Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error && !ScriptedPlay.ExpectedError(l.Text));
         foreach (var shot in new[] { "mask-before.png", "sheet.png", "peeling.png", "peeled.png", "powder-done.png", "finish.png" })
             Assert.True(File.Exists(Path.Combine(_shots, shot)), shot);
@@ -113,7 +118,7 @@ public sealed class MaskPlaythroughTests : PackagedPlaythrough
         _game.Step(120);
         Assert.Empty(_game.World.FindAll<MianMoTool>());
         Assert.True(UIMgr.Ins!.GetUI<LevelFinishUI>() is { } finish && finish.GameObject.ActiveInHierarchy);
-        Assert.DoesNotContain(_game.Log.Lines, UnwantedLog);
+        Assert.Empty(_game.Log.Lines.Where(UnwantedLog).Select(l => l.Text));
     }
 
     /// <summary>The window script's strokes over the face, by frame from the first.</summary>
