@@ -55,7 +55,7 @@ public static class ToolTemplates
         }
     }
 
-    static SKBitmap Paint(ToolDrawing drawing) => Picture.Draw(PictureSize, PictureSize, c =>
+    internal static SKBitmap Paint(ToolDrawing drawing) => Picture.Draw(PictureSize, PictureSize, c =>
         Ink.Shadowed(c, 4f, 3f, new SKColor(0x8A, 0x5A, 0x78, 0x55), () =>
             Ink.Framed(c, new SKRect(0, 0, PictureSize, PictureSize), ToolDrawing.Size, () => drawing.Tool(c))));
 
@@ -195,7 +195,7 @@ public static class ToolTemplates
         return Save(root, ToolNames.XiuZhengLianXing);
     }
 
-    static DrawableExt Painter(GameObject root, Vector2 tip, string brush, float size, float alpha, float finish, DrawMode mode = DrawMode.Draw)
+    internal static DrawableExt Painter(GameObject root, Vector2 tip, string brush, float size, float alpha, float finish, DrawMode mode = DrawMode.Draw)
     {
         var painter = root.AddComponent<DrawableExt>();
         painter.brushTex = new Texture2D(1, 1, brush);
