@@ -40,6 +40,10 @@ internal static class AssetDecoder
                 var material = MaterialFile.Parse(TextAsset.DecodeUtf8(a.Data), a.Name, out var materialError);
                 if (material is null) log.Error($"{where}: material '{a.Name}' is unreadable: {materialError}.");
                 return material;
+            case AssetKind.PhysicsMaterial:
+                var surface = Physics2D.PhysicsMaterialFile.Parse(TextAsset.DecodeUtf8(a.Data), a.Name, out var surfaceError);
+                if (surface is null) log.Error($"{where}: physics material '{a.Name}' is unreadable: {surfaceError}.");
+                return surface;
             default:
                 return null;
         }

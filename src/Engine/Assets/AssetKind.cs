@@ -1,7 +1,7 @@
 namespace Pellorine.Engine;
 
 /// <summary>What a stored asset is; a kind may be loaded as more than one type (a texture also as a sprite).</summary>
-public enum AssetKind { Template, Atlas, Texture, Text, Audio, Skeleton, Material }
+public enum AssetKind { Template, Atlas, Texture, Text, Audio, Skeleton, Material, PhysicsMaterial }
 
 internal static class AssetKinds
 {
@@ -15,6 +15,7 @@ internal static class AssetKinds
         if (type == typeof(AudioClip)) return AssetKind.Audio;
         if (type == typeof(Skeleton.SkeletonData)) return AssetKind.Skeleton;
         if (type == typeof(Material)) return AssetKind.Material;
+        if (type == typeof(Physics2D.PhysicsMaterial2D)) return AssetKind.PhysicsMaterial;
         return null;
     }
 
@@ -26,6 +27,7 @@ internal static class AssetKinds
         AssetKind.Text => "text",
         AssetKind.Skeleton => "skeleton",
         AssetKind.Material => "material",
+        AssetKind.PhysicsMaterial => "physicsmaterial",
         _ => "audio",
     };
 
@@ -38,6 +40,7 @@ internal static class AssetKinds
         "audio" => AssetKind.Audio,
         "skeleton" => AssetKind.Skeleton,
         "material" => AssetKind.Material,
+        "physicsmaterial" => AssetKind.PhysicsMaterial,
         _ => null,
     };
 }

@@ -123,6 +123,7 @@ public sealed class BundleWriter
             AssetKind.Text => [stem + ".bytes"],
             AssetKind.Skeleton => [stem + ".skeleton.json"],
             AssetKind.Material => [stem + ".material.json"],
+            AssetKind.PhysicsMaterial => [stem + Physics2D.PhysicsMaterialFile.Extension],
             _ => [stem + ".wav"],
         };
     }

@@ -6,7 +6,7 @@ namespace Pellorine.Engine;
 /// Built-in resources: files under one root folder, loaded by a path without extension. The type asked
 /// for picks the file: Template "&lt;path&gt;.template.json", SpriteAtlas "&lt;path&gt;.atlas.json" (and the
 /// PNG it names), Texture2D and Sprite "&lt;path&gt;.png" or ".jpg" (a sprite is the whole texture),
-/// TextAsset ".txt", ".json" or ".bytes", AudioClip ".wav", SkeletonData ".skeleton.json", Material ".material.json". Loaded assets are kept by path and type
+/// TextAsset ".txt", ".json" or ".bytes", AudioClip ".wav", SkeletonData ".skeleton.json", Material ".material.json", PhysicsMaterial2D ".physicsmaterial.json". Loaded assets are kept by path and type
 /// until <see cref="UnloadUnusedAssets"/>. A missing or unreadable resource gives none and one log line.
 /// </summary>
 public sealed class ResourceStore : IAssetProvider
@@ -214,6 +214,7 @@ public sealed class ResourceStore : IAssetProvider
         AssetKind.Text => [".txt", ".json", ".bytes"],
         AssetKind.Skeleton => [".skeleton.json"],
         AssetKind.Material => [".material.json"],
+        AssetKind.PhysicsMaterial => [Physics2D.PhysicsMaterialFile.Extension],
         _ => [".wav"],
     };
 

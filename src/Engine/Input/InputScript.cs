@@ -6,8 +6,8 @@ namespace Pellorine.Engine;
 /// <summary>
 /// Scripted input for automated runs, one event a line: <c>FRAME down X Y</c>, <c>FRAME move X Y</c>,
 /// <c>FRAME up X Y</c>, <c>FRAME drag X1 Y1 X2 Y2 FRAMES</c> (down, evenly spaced moves in the next
-/// FRAMES frames, up in the frame after), <c>FRAME key NAME</c> (down in that frame, up in the next)
-/// and <c>FRAME shot PATH</c> (a picture of that frame). Frames count from 1; <c>+N</c> for a frame means
+/// FRAMES frames, up in the frame after), <c>FRAME key NAME</c> (down in that frame, up in the next),
+/// <c>FRAME hold NAME FRAMES</c> (down in that frame, up FRAMES frames later) and <c>FRAME shot PATH</c> (a picture of that frame). Frames count from 1; <c>+N</c> for a frame means
 /// N frames after the previous line's, so a long script can grow in the middle without renumbering. X and Y are design
 /// pixels of the 1080 x 2100 portrait with the origin at the top left; <c>#</c> starts a comment.
 /// The window and the headless host read the same text.
@@ -83,7 +83,7 @@ public sealed class InputScript
             frame += previous;
         }
         previous = frame;
-        if (p.Length < 2) return "the frame needs an event: down, move, up, drag, key or shot";
+        if (p.Length < 2) return "the frame needs an event: down, move, up, drag, key, hold or shot";
         switch (p[1].ToLowerInvariant())
         {
             case "down" or "move" or "up":
@@ -99,18 +99,31 @@ public sealed class InputScript
                 events.Add(new Event(frame + frames + 1, Kind.Up, to));
                 return null;
             case "key":
-                if (p.Length != 3 || !char.IsLetter(p[2][0]) || !Enum.TryParse<Key>(p[2], ignoreCase: true, out var key) || !Enum.IsDefined(key) || key == Key.None)
+                if (p.Length != 3 || !KeyName(p[2], out var key))
                     return "key needs a key name (for example Escape)";
                 events.Add(new Event(frame, Kind.KeyDown, default, key));
                 events.Add(new Event(frame + 1, Kind.KeyUp, default, key));
+                return null;
+            case "hold":
+                if (p.Length != 4 || !KeyName(p[2], out var held)
+                    || !int.TryParse(p[3], NumberStyles.None, CultureInfo.InvariantCulture, out var holdFrames) || holdFrames < 1)
+                    return "hold needs a key name and a number of frames of 1 or more";
+                events.Add(new Event(frame, Kind.KeyDown, default, held));
+                events.Add(new Event(frame + holdFrames, Kind.KeyUp, default, held));
                 return null;
             case "shot":
                 if (p.Length != 3) return "shot needs one file path without spaces";
                 events.Add(new Event(frame, Kind.Shot, default, Path: p[2]));
                 return null;
             default:
-                return $"unknown event '{p[1]}'; use down, move, up, drag, key or shot";
+                return $"unknown event '{p[1]}'; use down, move, up, drag, key, hold or shot";
         }
+    }
+
+    static bool KeyName(string name, out Key key)
+    {
+        key = Key.None;
+        return char.IsLetter(name[0]) && Enum.TryParse(name, ignoreCase: true, out key) && Enum.IsDefined(key) && key != Key.None;
     }
 
     static bool Point(string x, string y, out Vector2 at)

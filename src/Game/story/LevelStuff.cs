@@ -5,11 +5,13 @@ namespace Pellorine.Game;
 
 /// <summary>
 /// Colour an area: the line wins when the points inside the target box cover more than its share
-/// of the box and the line touches nothing forbidden (layer 11).
+/// of the box and the line touches nothing forbidden (layer 11). A judged line tells the step host
+/// on this object: OnRight for the win, OnWrong for a line that does not win, so a level can go on.
 /// </summary>
 public class LevelStuff : Component
 {
-    public const int ForbiddenLayerMask = 1 << 11;
+    public const int ForbiddenLayer = 11;
+    public const int ForbiddenLayerMask = 1 << ForbiddenLayer;
 
     public float areaPercent = 0.07f;
     public float paintDis;
@@ -34,10 +36,25 @@ public class LevelStuff : Component
         if (EngineObject.Alive(sp2)) sp2!.Color = new Color(1, 1, 1, 0);
     }
 
+    /// <summary>The line panel below has finished a line: judge it.</summary>
+    [MessageReceiver]
+    public void DrawFinish() => JudgeWin();
+
     [MessageReceiver]
     public bool JudgeWin()
     {
         if (win || !EngineObject.Alive(drawCollider)) return false;
+        bool won = Judge();
+        if (GetComponent<Kox_Base>() is { } host)
+        {
+            if (won) host.OnRight();
+            else host.OnWrong();
+        }
+        return won;
+    }
+
+    bool Judge()
+    {
         var panel = PaintPanel.Ins;
         if (EngineObject.Alive(line) && line!.GetComponent<Collider2D>() is { } lineCol)
         {

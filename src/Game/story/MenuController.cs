@@ -35,6 +35,47 @@ public class MenuController : XoSingleMono<MenuController>
     public bool fading;
     [NotSerialized] public DateTime startTime;
     [NotSerialized] public DateTime endTime;
+    /// <summary>The scene's authored levels by number (entry 0 is level 1); a start shows its level alone. Empty: every grid level counts as authored.</summary>
+    public List<StoryLevelStuff> levelRoots = new();
+    /// <summary>Each authored level as it was before it first ran (taken as it first starts); a level started again is played afresh from it.</summary>
+    readonly Dictionary<int, Template> _fresh = new();
+    readonly HashSet<int> _played = new();
+
+    /// <summary>Whether grid level <paramref name="level"/> has content to play; the grid shows the others as not yet unlocked.</summary>
+    public bool HasLevel(int level) => levelRoots.Count == 0 || (level >= 1 && level <= levelRoots.Count && EngineObject.Alive(levelRoots[level - 1]));
+
+    /// <summary>Shows the authored level of that number, afresh when it ran before, and hides the others.</summary>
+    void ShowLevel(int level)
+    {
+        if (!HasLevel(level) || levelRoots.Count == 0) return;
+        HideLevels();
+        int i = level - 1;
+        if (_played.Add(level)) _fresh[i] = Template.FromObject(levelRoots[i].GameObject);
+        else if (_fresh.TryGetValue(i, out var fresh)) Renew(i, fresh);
+        levelRoots[i].GameObject.SetActive(true);
+    }
+
+    void Renew(int i, Template fresh)
+    {
+        var old = levelRoots[i];
+        var parent = old.Transform.Parent;
+        int at = old.Transform.GetSiblingIndex();
+        var copy = World.Instantiate(fresh, parent);
+        if (copy?.GetComponent<StoryLevelStuff>() is not { } root) return;
+        copy.SetActive(false);
+        copy.Name = old.GameObject.Name;
+        copy.Transform.SetSiblingIndex(at);
+        World.Destroy(old.GameObject);
+        levelRoots[i] = root;
+    }
+
+    /// <summary>Hides every authored level (going back to the menu).</summary>
+    [MessageReceiver]
+    public void HideLevels()
+    {
+        foreach (var root in levelRoots)
+            if (EngineObject.Alive(root)) root.GameObject.SetActive(false);
+    }
 
     public void MenuStartLevel(int level, bool story)
     {
@@ -51,6 +92,7 @@ public class MenuController : XoSingleMono<MenuController>
         {
             if (EngineObject.Alive(canvasGroup)) canvasGroup!.BlocksRaycasts = false;
         });
+        ShowLevel(level);
         if (!story) return;
         if (GammingUI.Ins is { } hud && EngineObject.Alive(hud)) hud.CleanItems();
         StartTimer();

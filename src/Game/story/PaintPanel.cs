@@ -39,6 +39,7 @@ public class PaintPanel : XoSingleMono<PaintPanel>, IPointerDownHandler, IPointe
 
     protected override void OnDisable() => lastPaintPos = null;
 
+    [MessageReceiver]
     public void StartPaint() => painting = true;
 
     public void OnPointerDown(PointerEventData eventData)

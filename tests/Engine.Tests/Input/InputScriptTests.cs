@@ -12,6 +12,7 @@ public class InputScriptTests
             # a comment
             10 drag 100 200 300 200 2   # down, two moves, up
             5 key escape
+            7 hold left 3
 
             11 shot out.png
             10 move 1 2
@@ -21,7 +22,9 @@ public class InputScriptTests
         {
             new InputScript.Event(5, InputScript.Kind.KeyDown, default, Key.Escape),
             new InputScript.Event(6, InputScript.Kind.KeyUp, default, Key.Escape),
+            new InputScript.Event(7, InputScript.Kind.KeyDown, default, Key.Left),
             new InputScript.Event(10, InputScript.Kind.Down, new Vector2(100, 200)),
+            new InputScript.Event(10, InputScript.Kind.KeyUp, default, Key.Left),
             new InputScript.Event(10, InputScript.Kind.Move, new Vector2(1, 2)),
             new InputScript.Event(11, InputScript.Kind.Move, new Vector2(200, 200)),
             new InputScript.Event(11, InputScript.Kind.Shot, default, Path: "out.png"),
@@ -50,6 +53,8 @@ public class InputScriptTests
     [InlineData("3 drag 1 2 3 4 0", 1, "frames")]
     [InlineData("1 move 1 2\n\n3 key NoSuchKey", 3, "key name")]
     [InlineData("3 shot", 1, "path")]
+    [InlineData("3 hold left", 1, "hold needs")]
+    [InlineData("3 hold left 0", 1, "hold needs")]
     [InlineData("3", 1, "needs an event")]
     public void A_malformed_line_is_reported_with_its_number(string text, int line, string reason)
     {

@@ -175,6 +175,30 @@ public class JudgeTests
             r.Frames(2);
             Assert.False(judge.JudgeWin());
         },
+        ["a judge above the panel answers each finished line on its host: wrong until it wins, then nothing"] = r =>
+        {
+            var area = r.Host<Kox_Base>("area", h => h.autoStart = true, before: go =>
+            {
+                var lineObj = new GameObject(r.World, "line", go.Transform);
+                var line = lineObj.AddComponent<LineRenderer>();
+                line.StartWidth = 0.5f;
+                lineObj.AddComponent<PolygonCollider2D>();
+                var panel = new GameObject(r.World, "panel", go.Transform).AddComponent<PaintPanel>();
+                panel.line = line;
+                var judge = go.AddComponent<LevelStuff>();
+                judge.drawCollider = r.Box("target", new Vector3(0.5f, 0, 0), size: 1f);
+            });
+            var p = area.GetComponentInChildren<PaintPanel>()!;
+            r.Frames(1);
+            p.SendMessage(nameof(PaintPanel.StartPaint), null, requireReceiver: true);
+            Stroke(r, p, new Vector3(0, 3, 0), new Vector3(0.5f, 3, 0));
+            Assert.Equal(new[] { "area:wrong" }, r.Journal);
+            Stroke(r, p, new Vector3(0.1f, 0, 0), new Vector3(0.9f, 0, 0));
+            Assert.Equal(new[] { "area:wrong", "area:right" }, r.Journal);
+            Assert.True(area.GetComponent<LevelStuff>()!.win);
+            Stroke(r, p, new Vector3(0.1f, 0, 0), new Vector3(0.9f, 0, 0));
+            Assert.Equal(2, r.Journal.Count);
+        },
     };
 
     public static TheoryData<string> LineNames => new(LineCases.Keys);

@@ -99,6 +99,43 @@ public class MenuTests
             menu.MenuStartLevel(2, false);
             Assert.Equal(2, menu.curLevelIndex);
         },
+        ["with authored levels a grid start shows its level alone, and cells past the authored ones stay locked whatever is unlocked"] = r =>
+        {
+            r.World.Prefs.SetInt(MenuController.UnlockLevelKey, 5);
+            var menu = Menu(r);
+            var roots = Enumerable.Range(1, 3).Select(n =>
+            {
+                var go = r.Plain("Level" + n);
+                go.SetActive(false);
+                var root = go.AddComponent<StoryLevelStuff>();
+                root.levelIndex = n;
+                return root;
+            }).ToList();
+            menu.levelRoots = roots.ToList();
+            menu.InitMenuController();
+            r.Frames(2);
+            var grid = menu.menuGridAdapter!;
+            grid.ScrollTo(0);
+            r.Frames(1);
+            var locks = grid.VisibleHolders.OrderBy(h => h.ItemIndex).Take(6).Select(h => (h.cellBtn!.isLock, h.lockImg!.Enabled)).ToArray();
+            Assert.Equal(new[] { false, false, false, true, true, true }, locks.Select(l => l.isLock));
+            Assert.All(locks, l => Assert.Equal(l.isLock, l.Item2));
+
+            grid.VisibleHolders.Single(h => h.ItemIndex == 1).cellBtn!.BtnPush();
+            Assert.Equal(new[] { false, true, false }, roots.Select(x => x.GameObject.ActiveSelf));
+            Assert.Same(roots[1], StoryLevelStuff.Instance);
+
+            // Started again, the level is a fresh copy of itself as it was before it first ran.
+            roots[1].levelName = "played";
+            r.Seconds(0.4f);
+            menu.MenuStartLevel(2, false);
+            r.Frames(1);
+            var again = menu.levelRoots[1];
+            Assert.NotSame(roots[1], again);
+            Assert.False(EngineObject.Alive(roots[1]));
+            Assert.Equal(("Level2", "", true), (again.GameObject.Name, again.levelName, again.GameObject.ActiveSelf));
+            Assert.Same(again, StoryLevelStuff.Instance);
+        },
         ["a locked cell only ends a fling; a cell without a level does nothing"] = r =>
         {
             var menu = Menu(r);

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Pellorine.Engine;
 using Pellorine.Engine.Platform;
+using Pellorine.Engine.Physics2D;
 using Pellorine.Engine.UI;
 using StoryContent = Pellorine.ContentBuilder.Story.StoryContent;
 using StoryScene = Pellorine.ContentBuilder.Story.StoryScene;
+using StoryLevels = Pellorine.ContentBuilder.Story.StoryLevels;
 using StartupConfig = Pellorine.ContentBuilder.Game.StartupConfig;
 
 namespace Pellorine.Game.Tests.Story;
@@ -18,6 +20,17 @@ public sealed class BuiltStory : IDisposable
     }
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("pellorine-story-").FullName;
+
+    /// <summary>Copies the built content into a game's content folder.</summary>
+    public void CopyTo(string contentPath)
+    {
+        foreach (var file in Directory.GetFiles(Folder, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(contentPath, Path.GetRelativePath(Folder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to, overwrite: true);
+        }
+    }
 
     public void Dispose()
     {
@@ -43,14 +56,8 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
     void Start(string language)
     {
         _language = language;
-        var story = _story;
         _game = new GameHost(new DeviceInfo { SystemMemoryMB = 4096, SystemLanguage = language });
-        foreach (var file in Directory.GetFiles(story.Folder, "*", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(_game.ContentPath, Path.GetRelativePath(story.Folder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to, overwrite: true);
-        }
+        _story.CopyTo(_game.ContentPath);
         World.Screen.SetSize(1080, 2100);
         World.Scenes.LoadSceneAsync(StoryScene.Name, additive: false);
         Assert.True(_game.StepUntil(() => MenuController.Ins is not null, timeoutSeconds: 20));
@@ -100,11 +107,29 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         File.WriteAllBytes(Path.Combine(folder, $"{name}_{_language}.png"), ImageCodec.EncodePng(picture));
     }
 
+    /// <summary>One press that moves through the points in turn, a frame for each.</summary>
+    void Stroke(params Vector2[] points)
+    {
+        World.Input.QueuePointer(At(points[0].X, points[0].Y));
+        _game.Host.Step(1, Frame);
+        World.Input.QueueButton(0, true);
+        _game.Host.Step(1, Frame);
+        for (int i = 1; i < points.Length; i++)
+            for (int f = 1; f <= 8; f++)
+            {
+                var p = Vector2.Lerp(points[i - 1], points[i], f / 8f);
+                World.Input.QueuePointer(At(p.X, p.Y));
+                _game.Host.Step(1, Frame);
+            }
+        World.Input.QueueButton(0, false);
+        _game.Host.Step(2, Frame);
+    }
+
     /// <summary>Presses the level's story icon (three to a row under the title).</summary>
     void StartLevel(int n)
     {
-        var (x, y) = StoryScene.IconAt(n - 1);
-        Tap(x + 160, 300 + y + 150);
+        var (x, y) = StoryScene.IconCentre(n - 1);
+        Tap(x, y);
         Seconds(0.5f);
         Assert.True(StoryLevelStuff.Instance is { } root && root.levelIndex == n && root.GameObject.ActiveInHierarchy, $"level {n} did not start");
     }
@@ -199,8 +224,10 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
     {
         StartLevel(4);
         Shot("level4_start");
-        Drag(new(150, 800), new(640, 1240), frames: 40);
+        Drag(new(150, 800), new(690, 1500), frames: 40);
         var dop = StoryLevelStuff.Instance!.GetComponentInChildren<Kox_Dop>()!;
+        // The egg's surface came from the scene by path: it bounces off the slide on its way down.
+        Assert.Equal(StoryContent.EggBounce.Bounciness, dop.ballRigidbody!.GetComponent<CircleCollider2D>()!.SharedMaterial!.Bounciness);
         Assert.True(_game.StepUntil(() => dop.hit, timeoutSeconds: 10));
         // The egg rolled down the drawn slide into the nest and hatched.
         Assert.False(dop.ballRigidbody!.Simulated);
@@ -249,6 +276,64 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         Won(7);
     }
 
+    void PlayKite()
+    {
+        StartLevel(8);
+        Shot("level8_start");
+        Assert.EndsWith(Pellorine.ContentBuilder.Audio.StorySounds.KiteMusic, SoundController.Ins!.bgmSource!.Clip!.Name);
+        var judge = StoryLevelStuff.Instance!.GetComponentInChildren<LevelStuff>()!;
+        // A stroke over the bird is judged wrong; so is a short one; a zigzag over the kite wins.
+        Stroke(new(420, 760), new(860, 640));
+        Seconds(0.3f);
+        Assert.False(judge.win);
+        Assert.Contains(GamingMsgCtr.Ins!.gamingMsg!.Content, new[] { "Colour more of the kite, and keep away from the bird!", "再多涂一些风筝，别碰到小鸟！" });
+        Stroke(new(420, 760), new(660, 760));
+        Assert.False(judge.win);
+        Stroke(new(420, 740), new(660, 740), new(420, 820), new(660, 820), new(420, 900), new(660, 900), new(440, 980), new(640, 980));
+        Assert.True(judge.win);
+        Won(8);
+    }
+
+    void PlayBrushing()
+    {
+        StartLevel(9);
+        Seconds(1.2f);
+        Shot("level9_start");
+        for (int line = 0; line < 2; line++)
+        {
+            Tap(540, 1700);
+            Seconds(0.3f);
+            Tap(540, 1700);
+            Seconds(0.2f);
+        }
+        Seconds(0.5f);
+        Tap(540, 1550);
+        Seconds(1.3f);
+        Assert.NotNull(StoryLevelStuff.Instance!.GetComponentInChildren<CommonAnimTool>());
+        Shot("level9_comb");
+        Drag(new(800, 1510), new(590, 830), frames: 30);
+        Won(9, within: 6f);
+    }
+
+    void PlayWindow()
+    {
+        StartLevel(10);
+        Shot("level10_start");
+        // The pot stays put until the glass is clean.
+        Drag(new(880, 1370), new(540, 920));
+        Drag(new(210, 1240), new(400, 500), frames: 15);
+        var points = new List<Vector2> { new(400, 500) };
+        for (int i = 0; i < 6; i++) points.AddRange(new Vector2[] { new(680, 520 + i * 50), new(400, 540 + i * 50) });
+        Stroke(points.ToArray());
+        Seconds(1.5f);
+        Shot("level10_clean");
+        Drag(new(880, 1370), new(540, 1660));
+        Seconds(0.3f);
+        Assert.Contains(GamingMsgCtr.Ins!.gamingMsg!.Content, new[] { "The flower wants the sunny sill.", "小花想待在有阳光的窗台上。" });
+        Drag(new(540, 1660), new(540, 900));
+        Won(10);
+    }
+
     [Theory]
     [InlineData(SystemLanguages.English, "The garden is lovely again!")]
     [InlineData(SystemLanguages.ChineseSimplified, "花园又变漂亮了！")]
@@ -265,7 +350,23 @@ public sealed class StoryScenePlayTests : IClassFixture<BuiltStory>, IDisposable
         PlayOrchard();
         PlayBullseye();
         PlayLunch();
+        PlayKite();
+        PlayBrushing();
+        PlayWindow();
         Shot("menu_all");
+        // A won level started again is played afresh: the pairs are unlinked and win once more.
+        var first = MenuController.Ins!.levelRoots[2];
+        StartLevel(3);
+        Assert.NotSame(first, StoryLevelStuff.Instance);
+        Assert.All(StoryLevelStuff.Instance!.GetComponentInChildren<LevelStuffLines>()!.containerArr1, c => Assert.Null(c.rightLineStuff));
+        foreach (var (l, r) in new[] { (550f, 970f), (970f, 1390f), (1390f, 550f) })
+        {
+            Tap(240, l);
+            Tap(840, r);
+        }
+        for (float t = 0; t < 4 && GammingUI.Ins!.fadeGroup!.Alpha < 1f; t += 0.1f) Seconds(0.1f);
+        Assert.Equal(1f, GammingUI.Ins!.fadeGroup!.Alpha);
+        Assert.Equal(StoryLevels.Count + 1, World.Prefs.GetInt(MenuController.UnlockStoryLevelKey));
         Assert.DoesNotContain(_game.Log.Lines, l => l.Level == Pellorine.Engine.Logging.LogLevel.Error);
     }
 }

@@ -12,11 +12,20 @@ public static class StorySounds
 {
     public const string Button = "story_button", Right = "story_right", Right1 = "story_right1", Wrong = "story_wrong",
         Win = "story_win", StoryWin = "story_storywin", Music = "story_bgm";
+    /// <summary>Tunes of the levels' own (the first plays the theme): the story theme moved, quickened or slowed, its tune turned.</summary>
+    public const string RoomMusic = "story_bgm_room", MeadowMusic = "story_bgm_meadow", SkyMusic = "story_bgm_sky",
+        OrchardMusic = "story_bgm_orchard", FairMusic = "story_bgm_fair", CatMusic = "story_bgm_cat",
+        KiteMusic = "story_bgm_kite", BrushingMusic = "story_bgm_brushing", WindowMusic = "story_bgm_window";
 
     public static readonly IReadOnlyList<(string Name, Func<Track> Make)> All = new (string, Func<Track>)[]
     {
         (Button, MakeButton), (Right, MakeRight), (Right1, MakeRight1), (Wrong, MakeWrong), (Win, MakeWin),
-        (StoryWin, MakeStoryWin), (Music, MakeMusic),
+        (StoryWin, MakeStoryWin), (Music, () => MakeMusic(0, 96f, turned: false)),
+        (KiteMusic, () => MakeMusic(2, 116f, turned: true)), (BrushingMusic, () => MakeMusic(-3, 80f, turned: false)),
+        (WindowMusic, () => MakeMusic(5, 88f, turned: true)),
+        (RoomMusic, () => MakeMusic(-2, 90f, turned: true)), (MeadowMusic, () => MakeMusic(4, 104f, turned: false)),
+        (SkyMusic, () => MakeMusic(7, 100f, turned: false)), (OrchardMusic, () => MakeMusic(-5, 108f, turned: true)),
+        (FairMusic, () => MakeMusic(3, 124f, turned: false)), (CatMusic, () => MakeMusic(-4, 84f, turned: true)),
     };
 
     static Track MakeButton()
@@ -75,9 +84,9 @@ public static class StorySounds
     }
 
     /// <summary>Eight bars of three beats at 96 a minute: a bass note, two soft chords and a tune on top.</summary>
-    static Track MakeMusic()
+    static Track MakeMusic(int shift, float beatsPerMinute, bool turned)
     {
-        const float beat = 60f / 96f;
+        float beat = 60f / beatsPerMinute;
         (int Root, int[] Chord, int[] Tune)[] bars =
         {
             (C4 - 12, new[] { E4, G4 }, new[] { E5, G5, E5 }), (A4 - 24, new[] { C4, E4 }, new[] { C5, E5, A5 }),
@@ -90,6 +99,9 @@ public static class StorySounds
         {
             float at = b * 3 * beat;
             var (root, chord, tune) = bars[b];
+            root += shift;
+            chord = chord.Select(n => n + shift).ToArray();
+            tune = (turned ? Enumerable.Reverse(tune) : tune).Select(n => n + shift).ToArray();
             t.Add(at, Bass(Hz(root), 2.4f * beat, 0.1f), 0.3f);
             foreach (var k in new[] { 1, 2 })
                 foreach (var n in chord) t.Add(at + k * beat, Piano(Hz(n), 0.6f * beat, 0.2f), 0.1f);

@@ -311,10 +311,188 @@ public static class StoryArt
         }
     });
 
+    /// <summary>A kite: a blank colouring-page outline, or coloured in four panels with its bows.</summary>
+    public static SKBitmap Kite(int size, bool coloured) => Draw(size, size, c =>
+    {
+        float s = size;
+        var top = new SKPoint(s * 0.5f, s * 0.06f);
+        var right = new SKPoint(s * 0.86f, s * 0.4f);
+        var bottom = new SKPoint(s * 0.5f, s * 0.86f);
+        var left = new SKPoint(s * 0.14f, s * 0.4f);
+        var middle = new SKPoint(s * 0.5f, s * 0.4f);
+        using var kite = Shapes.Poly(top, right, bottom, left);
+        if (coloured)
+        {
+            var panels = new[] { (top, right, Tone.Rose), (right, bottom, Tone.Butter), (bottom, left, Tone.Rose), (left, top, Tone.Butter) };
+            foreach (var (a, b, tone) in panels)
+            {
+                using var panel = Shapes.Poly(a, b, middle);
+                Ink.Body(c, panel, tone, gloss: false, outline: 0);
+            }
+            Ink.Gloss(c, kite);
+        }
+        else
+        {
+            using var paper = Ink.Fill(new SKColor(0xFF, 0xFF, 0xFF, 0xE8));
+            c.DrawPath(kite, paper);
+        }
+        using var outline = Ink.Stroke(Tone.Ink.Base.WithAlpha(coloured ? (byte)0xC0 : (byte)0x90), s * 0.014f);
+        c.DrawPath(kite, outline);
+        c.DrawLine(top, bottom, outline);
+        c.DrawLine(left, right, outline);
+        using var tail = Shapes.Curve(bottom, new SKPoint(s * 0.42f, s * 0.93f), new SKPoint(s * 0.6f, s * 0.95f), new SKPoint(s * 0.52f, s * 0.99f));
+        c.DrawPath(tail, outline);
+        foreach (var (x, y) in new[] { (0.46f, 0.91f), (0.56f, 0.95f) })
+        {
+            using var bow = Shapes.Poly(new SKPoint(s * (x - 0.04f), s * (y - 0.025f)), new SKPoint(s * (x + 0.04f), s * (y + 0.025f)), new SKPoint(s * (x + 0.04f), s * (y - 0.025f)), new SKPoint(s * (x - 0.04f), s * (y + 0.025f)));
+            if (coloured) Ink.Body(c, bow, Tone.Mint, gloss: false);
+            else c.DrawPath(bow, outline);
+        }
+    });
+
+    /// <summary>A wide-toothed comb.</summary>
+    public static SKBitmap Comb(int size) => Draw(size, size, c =>
+    {
+        float s = size;
+        using var back = Shapes.Round(s * 0.12f, s * 0.3f, s * 0.76f, s * 0.18f, s * 0.08f);
+        Ink.Body(c, back, Tone.Lilac);
+        for (int i = 0; i < 9; i++)
+        {
+            float x = s * (0.17f + i * 0.082f);
+            using var tooth = Shapes.Capsule(x, s * 0.44f, x, s * 0.7f, s * 0.022f);
+            Ink.Body(c, tooth, Tone.Lilac, gloss: false);
+        }
+    });
+
+    /// <summary>Tangled tufts of fur to lay over a kitten's head.</summary>
+    public static SKBitmap Tufts(int size) => Draw(size, size, c =>
+    {
+        float s = size;
+        var rng = new Rng(11);
+        using var fur = Ink.Stroke(Tone.Peach.Shade, s * 0.018f);
+        for (int i = 0; i < 11; i++)
+        {
+            float x = rng.Range(s * 0.25f, s * 0.75f), y = rng.Range(s * 0.35f, s * 0.8f), r = rng.Range(s * 0.04f, s * 0.07f);
+            using var curl = Shapes.Curve(new SKPoint(x - r, y), new SKPoint(x - r, y - r * 1.6f), new SKPoint(x + r * 1.4f, y - r), new SKPoint(x, y + r * 0.4f));
+            c.DrawPath(curl, fur);
+        }
+    });
+
+    /// <summary>A soft glowing ring that marks where to work.</summary>
+    public static SKBitmap Spot(int size) => Draw(size, size, c =>
+    {
+        float r = size / 2f;
+        using var glow = Ink.Soft(new SKColor(0xFF, 0xF3, 0xC4, 0x70), size * 0.06f);
+        c.DrawCircle(r, r, r * 0.72f, glow);
+        Ink.Dashed(c, Shapes.Circle(r, r, r * 0.8f), new SKColor(0xFF, 0xB0, 0xC8, 0xD0), size * 0.025f, size * 0.06f, size * 0.04f);
+    });
+
+    public static SKBitmap Bow(int size) => Draw(size, size, c =>
+    {
+        float s = size;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            using var loop = Shapes.Poly(new SKPoint(s * 0.5f, s * 0.5f), new SKPoint(s * (0.5f + side * 0.42f), s * 0.2f), new SKPoint(s * (0.5f + side * 0.42f), s * 0.8f));
+            Ink.Body(c, loop, Tone.Rose);
+        }
+        using var knot = Shapes.Circle(s * 0.5f, s * 0.5f, s * 0.12f);
+        Ink.Ball(c, knot, Tone.Rose);
+    });
+
+    /// <summary>A window's glass: fogged over (0), misty (1) or clear with the sunny sky outside (2).</summary>
+    public static SKBitmap Glass(int w, int h, int stage) => Draw(w, h, c =>
+    {
+        using var pane = Shapes.Round(0, 0, w, h, 24);
+        using var sky = Ink.Fill(Ink.Vertical(0, h, new[] { new SKColor(0x9F, 0xD4, 0xF7), new SKColor(0xE2, 0xF2, 0xFF) }));
+        c.DrawPath(pane, sky);
+        using var hill = Shapes.Cloud(w * 0.5f, h * 1.02f, w * 1.3f, h * 0.5f);
+        Ink.Body(c, hill, Tone.Mint, gloss: false, outline: 0);
+        if (stage == 2) return;
+        using var fog = Ink.Fill(new SKColor(0xF4, 0xF1, 0xF6, stage == 0 ? (byte)0xF2 : (byte)0x9A));
+        c.DrawPath(pane, fog);
+        var rng = new Rng(5);
+        using var drop = Ink.Soft(new SKColor(0xFF, 0xFF, 0xFF, 0xB0), 6);
+        for (int i = 0; i < (stage == 0 ? 16 : 7); i++) c.DrawCircle(rng.Range(20, w - 20), rng.Range(20, h - 20), rng.Range(8, 22), drop);
+    });
+
+    /// <summary>A window frame with a cross bar, open in the middle for its glass.</summary>
+    public static SKBitmap WindowFrame(int w, int h) => Draw(w, h, c =>
+    {
+        float t = w * 0.06f;
+        using var outer = Shapes.Round(0, 0, w, h, 30);
+        using var inner = Shapes.Round(t, t, w - 2 * t, h - 2 * t, 20);
+        using var frame = Ink.Subtract(outer, inner);
+        Ink.Body(c, frame, Tone.White);
+        using var bar = Shapes.Rect(SKRect.Create(w / 2f - t * 0.35f, t, t * 0.7f, h - 2 * t));
+        Ink.Body(c, bar, Tone.White, gloss: false);
+        using var cross = Shapes.Rect(SKRect.Create(t, h / 2f - t * 0.35f, w - 2 * t, t * 0.7f));
+        Ink.Body(c, cross, Tone.White, gloss: false);
+    });
+
+    public static SKBitmap Sponge(int w, int h) => Draw(w, h, c =>
+    {
+        using var body = Shapes.Round(8, h * 0.2f, w - 16, h * 0.7f, h * 0.18f);
+        Ink.Body(c, body, Tone.Butter);
+        using var top = Shapes.Round(8, h * 0.1f, w - 16, h * 0.22f, h * 0.1f);
+        Ink.Body(c, top, Tone.Mint, gloss: false);
+        var rng = new Rng(9);
+        using var hole = Ink.Fill(Tone.Butter.Shade.WithAlpha(0xA0));
+        for (int i = 0; i < 9; i++) c.DrawCircle(rng.Range(w * 0.15f, w * 0.85f), rng.Range(h * 0.45f, h * 0.82f), rng.Range(4, 9), hole);
+    });
+
+    /// <summary>A flower in a clay pot.</summary>
+    public static SKBitmap PottedFlower(int w, int h) => Draw(w, h, c =>
+    {
+        using var stem = Ink.Stroke(Tone.Mint.Shade, w * 0.05f);
+        c.DrawLine(w * 0.5f, h * 0.3f, w * 0.5f, h * 0.62f, stem);
+        using var leaf = Shapes.Oval(w * 0.62f, h * 0.5f, w * 0.13f, w * 0.06f);
+        Ink.Body(c, leaf, Tone.Mint, gloss: false);
+        using var flower = Flower((int)(w * 0.6f), Tone.Coral);
+        Place(c, flower, w * 0.2f, h * 0.02f);
+        using var pot = Shapes.Poly(new SKPoint(w * 0.2f, h * 0.62f), new SKPoint(w * 0.8f, h * 0.62f), new SKPoint(w * 0.7f, h * 0.98f), new SKPoint(w * 0.3f, h * 0.98f));
+        Ink.Body(c, pot, Tone.Coral);
+        using var rim = Shapes.Round(w * 0.14f, h * 0.58f, w * 0.72f, h * 0.09f, h * 0.03f);
+        Ink.Body(c, rim, Tone.Coral, gloss: false);
+    });
+
+    public static SKBitmap Sun(int size) => Draw(size, size, c =>
+    {
+        float r = size / 2f;
+        using var rays = Shapes.Star(r, r, r - 4, points: 12, inner: 0.72f);
+        Ink.Body(c, rays, Tone.Gold, gloss: false);
+        using var disc = Shapes.Circle(r, r, r * 0.56f);
+        Ink.Ball(c, disc, Tone.Butter);
+    });
+
+    /// <summary>A round little bird: wing, beak and a tuft of tail.</summary>
+    public static SKBitmap Bird(int size) => Draw(size, size, c =>
+    {
+        float s = size;
+        using var tail = Shapes.Poly(new SKPoint(s * 0.2f, s * 0.55f), new SKPoint(s * 0.04f, s * 0.42f), new SKPoint(s * 0.08f, s * 0.66f));
+        Ink.Body(c, tail, Tone.Sky, gloss: false);
+        using var body = Shapes.Oval(s * 0.48f, s * 0.56f, s * 0.32f, s * 0.28f);
+        Ink.Ball(c, body, Tone.Sky);
+        using var belly = Shapes.Oval(s * 0.56f, s * 0.66f, s * 0.18f, s * 0.13f);
+        Ink.Body(c, belly, Tone.White, gloss: false, outline: 0);
+        using var wing = Shapes.Oval(s * 0.38f, s * 0.58f, s * 0.15f, s * 0.1f);
+        Ink.Body(c, wing, Tone.Teal, gloss: false);
+        using var beak = Shapes.Poly(new SKPoint(s * 0.78f, s * 0.46f), new SKPoint(s * 0.94f, s * 0.5f), new SKPoint(s * 0.78f, s * 0.55f));
+        Ink.Body(c, beak, Tone.Gold, gloss: false);
+        using var eye = Ink.Fill(Tone.Ink.Line);
+        c.DrawCircle(s * 0.66f, s * 0.46f, s * 0.035f, eye);
+    });
+
+    /// <summary>A soft white cloud.</summary>
+    public static SKBitmap Cloud(int w, int h) => Draw(w, h, c =>
+    {
+        using var cloud = Shapes.Cloud(w / 2f, h * 0.55f, w * 0.92f, h * 0.8f);
+        Ink.Body(c, cloud, Tone.White, gloss: false);
+    });
+
     /// <summary>A story icon: a tile of the level's colour with its main thing on it.</summary>
     public static SKBitmap Icon(int w, int h, int level, string thing) => Draw(w, h, c =>
     {
-        var tones = new[] { Tone.Mint, Tone.Peach, Tone.Lavender, Tone.Sky, Tone.Butter, Tone.Lilac, Tone.Coral };
+        var tones = new[] { Tone.Mint, Tone.Peach, Tone.Lavender, Tone.Sky, Tone.Butter, Tone.Lilac, Tone.Coral, Tone.Teal, Tone.Pink, Tone.Sky };
         using var tile = Shapes.Round(6, 6, w - 12, h - 12, 60);
         Ink.Body(c, tile, tones[(level - 1) % tones.Length]);
         using SKBitmap picture = thing switch
@@ -325,6 +503,9 @@ public static class StoryArt
             "egg" => Egg(200, broken: false),
             "target" => Target(200),
             "fish" => Fish(200),
+            "kite" => Kite(220, coloured: true),
+            "comb" => Comb(220),
+            "window" => Glass(200, 200, 2),
             _ => Apple(200),
         };
         Place(c, picture, (w - picture.Width) / 2f, (h - picture.Height) / 2f);

@@ -1,8 +1,10 @@
 using Pellorine.ContentBuilder.Audio;
 using Pellorine.ContentBuilder.Builtin;
 using Pellorine.ContentBuilder.Builtin.Kit;
+using Pellorine.ContentBuilder.Game;
 using Pellorine.Engine;
 using Pellorine.Engine.Logging;
+using Pellorine.Engine.Physics2D;
 using Pellorine.Engine.Skeleton;
 using Pellorine.Game;
 using SkiaSharp;
@@ -21,6 +23,8 @@ public static class StoryContent
     public const string WinSkeleton = Folder + "/cheer";
     /// <summary>The grey look of locked grid levels.</summary>
     public const string GreyMaterial = Folder + "/Grey";
+    /// <summary>The egg's surface: it bounces off the drawn slide before it rolls on.</summary>
+    public static readonly PhysicsMaterial2D EggBounce = new(Folder + "/egg_bounce", 0.4f, 0.2f);
 
     public static void Build(string contentFolder, TextWriter output)
     {
@@ -53,11 +57,16 @@ public static class StoryContent
         }
 
         File.WriteAllText(files.FileOf(GreyMaterial + ".material.json"), MaterialFile.ToJson(MaterialKind.Grey, BlendMode.Alpha, new Dictionary<string, float>()));
+        File.WriteAllText(files.FileOf(EggBounce.Name + PhysicsMaterialFile.Extension), PhysicsMaterialFile.ToJson(EggBounce));
         var cheer = Cheer();
         File.WriteAllText(files.FileOf(WinSkeleton + ".skeleton.json"), cheer.ToJson());
         var swing = SwingSkeleton.Build();
         if (swing.Validate() is { } problem) log.Error($"Swing skeleton: {problem}");
         File.WriteAllText(files.FileOf(SwingSkeleton.Name + ".skeleton.json"), swing.ToJson());
+        var comb = CombTool.BuildSkeleton();
+        if (comb.Validate() is { } combProblem) log.Error($"Comb skeleton: {combProblem}");
+        File.WriteAllText(files.FileOf(CombTool.Skeleton + ".skeleton.json"), comb.ToJson());
+        TextFiles.Write(files.FileOf(ContentNames.ToolTemplate(CombTool.Name) + ".template.json"), CombTool.Template(comb));
 
         var world = new World(log);
         world.Types.RegisterAssembly(typeof(GameRoot).Assembly);
@@ -93,6 +102,8 @@ public static class StoryContent
         yield return ("ground_sky", StoryArt.Ground(540, 1050, new SKColor(0xCF, 0xE9, 0xFF), new SKColor(0xFF, 0xF1, 0xE6), new SKColor(0xFF, 0xFF, 0xFF)));
         yield return ("ground_fair", StoryArt.Ground(540, 1050, new SKColor(0xFF, 0xE8, 0xD8), new SKColor(0xF0, 0xE8, 0xFF), new SKColor(0xFF, 0xF6, 0xD2)));
         yield return ("target", StoryArt.Target(200));
+        yield return ("ground_kite", StoryArt.Ground(540, 1050, new SKColor(0xC9, 0xE6, 0xFF), new SKColor(0xF3, 0xE6, 0xFF), new SKColor(0xFF, 0xFF, 0xFF)));
+        yield return ("ground_cosy", StoryArt.Ground(540, 1050, new SKColor(0xFF, 0xEC, 0xE0), new SKColor(0xF7, 0xD6, 0xE6), new SKColor(0xFF, 0xF6, 0xD2)));
         yield return ("ground_orchard", StoryArt.Ground(540, 1050, new SKColor(0xFF, 0xF6, 0xD8), new SKColor(0xCD, 0xEE, 0xC8), new SKColor(0xFF, 0xE1, 0xEA)));
         yield return ("panel_cream", StoryArt.Panel(400, 300, Tone.Cream));
         yield return ("panel_pink", StoryArt.Panel(400, 200, Tone.Pink));
@@ -127,8 +138,22 @@ public static class StoryContent
         yield return ("branch", StoryArt.Panel(400, 90, Tone.Cocoa, 40));
         yield return ("tree", StoryArt.Tree(800, 1100));
         yield return ("apple", StoryArt.Apple(130));
-        yield return ("bird", StoryArt.Animal(200, Tone.Sky, ears: false));
-        var icons = new[] { "flower", "key", "cat", "egg", "apple", "target", "fish" };
+        yield return ("bird", StoryArt.Bird(200));
+        yield return ("kite_blank", StoryArt.Kite(500, coloured: false));
+        yield return ("kite_colour", StoryArt.Kite(500, coloured: true));
+        yield return ("cloud", StoryArt.Cloud(300, 150));
+        yield return ("comb", StoryArt.Comb(220));
+        yield return ("tufts", StoryArt.Tufts(520));
+        yield return ("spot", StoryArt.Spot(300));
+        yield return ("bow", StoryArt.Bow(160));
+        yield return ("kitten", StoryArt.Animal(520, Tone.Peach, ears: true));
+        for (int stage = 0; stage < 3; stage++) yield return ("glass_" + stage, StoryArt.Glass(560, 560, stage));
+        yield return ("window", StoryArt.WindowFrame(640, 640));
+        yield return ("sponge", StoryArt.Sponge(200, 160));
+        yield return ("potted_flower", StoryArt.PottedFlower(200, 260));
+        yield return ("sun", StoryArt.Sun(200));
+        yield return ("sill", StoryArt.Panel(760, 70, Tone.Wood, 20));
+        var icons = new[] { "flower", "key", "cat", "egg", "apple", "target", "fish", "kite", "comb", "window" };
         for (int n = 1; n <= StoryLevels.Count; n++) yield return ("story_icon_" + n, StoryArt.Icon(320, 300, n, icons[n - 1]));
     }
 }

@@ -36,6 +36,27 @@ public sealed class StoryKit
         return rt;
     }
 
+    /// <summary>
+    /// A world object in a level (not a rect): placed at a canvas point given from the top left, at a
+    /// scale that undoes the canvas's, so its sprites, colliders and tools work in world units.
+    /// </summary>
+    public GameObject WorldObject(string name, Transform level, float cx, float cy)
+    {
+        var go = new GameObject(World, name, level);
+        go.Transform.LocalPosition = new Vector3(cx - 540, 1050 - cy, 0);
+        go.Transform.LocalScale = new Vector3(100, 100, 1);
+        return go;
+    }
+
+    /// <summary>A world picture (a sprite renderer drawn over the level's canvas pictures).</summary>
+    public SpriteRenderer WorldPic(string name, Transform level, float cx, float cy, string sprite, int order)
+    {
+        var picture = WorldObject(name, level, cx, cy).AddComponent<SpriteRenderer>();
+        picture.Sprite = S(sprite);
+        picture.SortingOrder = order;
+        return picture;
+    }
+
     /// <summary>A rect filling its parent.</summary>
     public RectTransform Fill(string name, Transform parent)
     {

@@ -12,25 +12,41 @@ namespace Pellorine.ContentBuilder.Story;
 /// The authored story levels, each a level root over its own ground, built from the hosts and step
 /// kinds: find and tap with a dialog and a tutorial hand; combine two items and use the result on a
 /// door; connect the pairs; draw a slide that catches a falling egg (2D dynamics); tilt, then shake;
-/// a timing shot on a skeleton animation; drag onto the right target.
+/// a timing shot on a skeleton animation; drag onto the right target; colour the kite in one stroke;
+/// comb the kitten with a launched makeover tool; wipe the foggy window and put the flower on its sill.
 /// </summary>
 public static class StoryLevels
 {
-    public const int Count = 7;
+    public const int Count = 10;
     static readonly Color Rose = Color.FromBytes(0xEE, 0x7F, 0x9F);
 
-    static readonly string[] Names = { "ID_607", "ID_612", "ID_616", "ID_620", "ID_623", "ID_628", "ID_631" };
-    static readonly string[] Tasks = { "ID_608", "ID_613", "ID_617", "ID_621", "ID_624", "ID_629", "ID_632" };
-    static readonly string[] Wins = { "ID_611", "ID_615", "ID_619", "ID_622", "ID_626", "ID_630", "ID_633" };
-    static readonly string[] Grounds = { "ground_garden", "ground_room", "ground_meadow", "ground_sky", "ground_orchard", "ground_fair", "ground_meadow" };
-    static readonly string[] WinPictures = { "flower", "door_open", "bee", "egg_broken", "apple", "target", "cat" };
+    static readonly string[] Names = { "ID_607", "ID_612", "ID_616", "ID_620", "ID_623", "ID_628", "ID_631", "ID_634", "ID_638", "ID_643" };
+    static readonly string[] Tasks = { "ID_608", "ID_613", "ID_617", "ID_621", "ID_624", "ID_629", "ID_632", "ID_635", "ID_639", "ID_644" };
+    static readonly string[] Wins = { "ID_611", "ID_615", "ID_619", "ID_622", "ID_626", "ID_630", "ID_633", "ID_637", "ID_642", "ID_647" };
+    static readonly string[] Grounds = { "ground_garden", "ground_room", "ground_meadow", "ground_sky", "ground_orchard", "ground_fair", "ground_meadow", "ground_kite", "ground_cosy", "ground_room" };
+    static readonly string[] WinPictures = { "flower", "door_open", "bee", "egg_broken", "apple", "target", "cat", "kite_colour", "bow", "sun" };
 
     public static string NameKey(int level) => Names[level - 1];
 
-    public static IReadOnlyList<StoryLevelStuff> Build(StoryKit k, Transform parent, IReadOnlyDictionary<string, AudioClip> clips, SkeletonData swing)
+    /// <summary>A level's music: the story theme for the first, a tune of its own for each other.</summary>
+    static string Music(int level) => level switch
+    {
+        2 => Audio.StorySounds.RoomMusic,
+        3 => Audio.StorySounds.MeadowMusic,
+        4 => Audio.StorySounds.SkyMusic,
+        5 => Audio.StorySounds.OrchardMusic,
+        6 => Audio.StorySounds.FairMusic,
+        7 => Audio.StorySounds.CatMusic,
+        8 => Audio.StorySounds.KiteMusic,
+        9 => Audio.StorySounds.BrushingMusic,
+        10 => Audio.StorySounds.WindowMusic,
+        _ => Audio.StorySounds.Music,
+    };
+
+    public static IReadOnlyList<StoryLevelStuff> Build(StoryKit k, Transform parent, IReadOnlyDictionary<string, AudioClip> clips, SkeletonData swing, Template comb)
     {
         var levels = new List<StoryLevelStuff>();
-        for (int n = 1; n <= Count; n++) levels.Add(Root(k, parent, n, clips[Audio.StorySounds.Music]));
+        for (int n = 1; n <= Count; n++) levels.Add(Root(k, parent, n, clips[Music(n)]));
         Garden(k, levels[0]);
         Door(k, levels[1]);
         Pairs(k, levels[2]);
@@ -38,6 +54,9 @@ public static class StoryLevels
         Orchard(k, levels[4]);
         Bullseye(k, levels[5], swing);
         Lunch(k, levels[6]);
+        Kite(k, levels[7]);
+        Brushing(k, levels[8], comb);
+        Window(k, levels[9]);
         return levels;
     }
 
@@ -217,7 +236,9 @@ public static class StoryLevels
         var egg = k.Pic("Egg", slide, 230, 380, 130, 130, "egg");
         var eggBody = egg.GameObject.AddComponent<Rigidbody2D>();
         eggBody.Simulated = false;
-        egg.GameObject.AddComponent<CircleCollider2D>().Radius = 58;
+        var eggShape = egg.GameObject.AddComponent<CircleCollider2D>();
+        eggShape.Radius = 58;
+        eggShape.SharedMaterial = StoryContent.EggBounce;
         dop.ballRigidbody = eggBody;
 
         var broken = k.Pic("Hatched", slide, 0, 0, 10, 10, "egg_broken");
@@ -308,5 +329,155 @@ public static class StoryLevels
         box.Size = new Vector2(280, 280);
         box.IsTrigger = true;
         return box;
+    }
+
+    /// <summary>
+    /// Colour the kite: one stroke of the crayon must cover enough of the kite's box without touching
+    /// the bird (the forbidden layer); the judge answers each finished stroke.
+    /// </summary>
+    static void Kite(StoryKit k, StoryLevelStuff root)
+    {
+        var level = root.Transform;
+        k.Pic("Cloud", level, 80, 1300, 300, 150, "cloud");
+        k.Pic("Cloud2", level, 700, 1450, 300, 150, "cloud");
+        var board = k.Fill("Colouring", level);
+        var judge = board.GameObject.AddComponent<LevelStuff>();
+        judge.areaPercent = 0.3f;
+        Host<Kox_Base>(board.GameObject, autoStart: true);
+
+        var blank = k.WorldPic("KiteBlank", board, 540, 860, "kite_blank", order: 1);
+        var box = blank.GameObject.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(3.2f, 3.2f);
+        box.IsTrigger = true;
+        judge.drawCollider = box;
+        judge.sp1 = blank;
+        judge.sp2 = k.WorldPic("KiteColour", board, 540, 860, "kite_colour", order: 2);
+
+        var bird = k.Pic("Bird", board, 800, 560, 180, 180, "bird").GameObject;
+        bird.Layer = LevelStuff.ForbiddenLayer;
+        var birdBox = bird.AddComponent<BoxCollider2D>();
+        birdBox.Size = new Vector2(150, 150);
+        birdBox.IsTrigger = true;
+
+        var panel = k.Catcher("PaintPanel", board).GameObject.AddComponent<PaintPanel>();
+        var crayon = new GameObject(k.World, "Crayon", board);
+        var line = crayon.AddComponent<LineRenderer>();
+        line.StartWidth = line.EndWidth = 0.4f;
+        line.Color = Color.FromBytes(0xF2, 0x79, 0x8F, 0xD0);
+        line.SortingOrder = 5;
+        crayon.AddComponent<PolygonCollider2D>();
+        panel.line = line;
+
+        var go = board.GameObject;
+        Step<Kox__Componnet_CallFunction>(go, GameState.Start, s => { s.functionObj = panel.GameObject; s.functionName = nameof(PaintPanel.StartPaint); });
+        Step<Kox__Component_PlaySound>(go, GameState.OnWrong, s => s.soundType = SoundType.Wrong);
+        Step<Kox__Component_ShowGamingMsg>(go, GameState.OnWrong, s => s.msg = "ID_636");
+        Step<Kox__Component_Hide>(go, GameState.OnRight, s => s.hideGameobjs = new() { crayon, panel.GameObject });
+        Step<Kox__Component_PlaySound>(go, GameState.OnRight, s => s.soundType = SoundType.Right);
+        Step<Kox__Component_StoryLevelWin>(go, GameState.OnRight, s => s.delay = 1f);
+    }
+
+    /// <summary>Comb the kitten: the comb button launches the scripted animated tool; dragged onto the glowing spot it combs and tells the level.</summary>
+    static void Brushing(StoryKit k, StoryLevelStuff root, Template comb)
+    {
+        var level = root.Transform;
+        k.Pic("Cushion", level, 170, 950, 740, 200, "rug");
+        k.Pic("Kitten", level, 280, 560, 520, 520, "kitten");
+        var tufts = k.Pic("Tufts", level, 280, 560, 520, 520, "tufts").GameObject;
+        var bow = k.Pic("Bow", level, 600, 560, 160, 160, "bow").GameObject;
+        bow.SetActive(false);
+        var spot = k.WorldPic("Fur", level, 540, 830, "spot", order: 1).GameObject;
+        var furBox = spot.AddComponent<BoxCollider2D>();
+        furBox.Size = new Vector2(2.2f, 2.2f);
+        spot.SetActive(false);
+        k.WorldObject(Kox__Component_ToolLauncher.ToolsObjectName, level, 540, 1050);
+
+        var brushed = k.Place("Brushed", level, 0, 0, 10, 10).GameObject;
+        Host<Kox_Base>(brushed, autoStart: true);
+        Step<Kox__Component_Hide>(brushed, GameState.OnRight, s => s.hideGameobjs = new() { tufts, spot });
+        Step<Kox__Component_Show>(brushed, GameState.OnRight, s => s.hideGameobjs = new() { bow });
+        Step<Kox__Component_PlaySound>(brushed, GameState.OnRight, s => s.soundType = SoundType.Right);
+        Step<Kox__Component_StoryLevelWin>(brushed, GameState.OnRight, s => s.delay = 1.4f);
+
+        var slot = k.Pic("CombSlot", level, 410, 1420, 260, 260, "slot").GameObject;
+        var button = k.Tappable("CombButton", level, 430, 1440, 220, 220, "comb");
+        Step<Kox__Component_PlaySound>(button, GameState.Tap);
+        Step<Kox__Component_ToolLauncher>(button, GameState.Tap, s => { s.Tool = comb; s.parameters = new() { spot, brushed }; });
+        Step<Kox__Component_Hide>(button, GameState.Tap, s => s.hideGameobjs = new() { slot, button });
+        Step<Kox__Component_EndKox>(button, GameState.Tap);
+
+        var intro = k.Place("Intro", level, 0, 0, 10, 10).GameObject;
+        Host<Kox_Base>(intro, autoStart: true);
+        Step<Kox__Component_ShowGamingDialog>(intro, GameState.Start, s => s.dialogStuffs = new()
+        {
+            new() { peopleName = PeopleName.奶奶, dialogMsg = "ID_640" },
+            new() { peopleName = PeopleName.我, dialogMsg = "ID_641" },
+        });
+    }
+
+    /// <summary>
+    /// Wipe the window: rubbing the sponge over the glass clears it in stages while a bird flies to and
+    /// fro; then the sill takes the flower pot, and the rug does not.
+    /// </summary>
+    static void Window(StoryKit k, StoryLevelStuff root)
+    {
+        var level = root.Transform;
+        var glass = k.Pic("Glass", level, 260, 300, 560, 560, "glass_0");
+        var mist = k.Pic("Mist", glass.Transform, 0, 0, 560, 560, "glass_1");
+        var clear = k.Pic("Clear", glass.Transform, 0, 0, 560, 560, "glass_2");
+        mist.Enabled = clear.Enabled = false;
+        var sun = k.Pic("Sun", level, 460, 620, 160, 160, "sun");
+        sun.GameObject.SetActive(false);
+        k.Pic("Frame", level, 220, 260, 640, 640, "window");
+        var sill = k.Pic("Sill", level, 160, 890, 760, 70, "sill").GameObject;
+        var sillBox = sill.AddComponent<BoxCollider2D>();
+        sillBox.Size = new Vector2(760, 200);
+        sillBox.IsTrigger = true;
+        sillBox.Enabled = false;
+        var rug = k.Pic("Rug", level, 140, 1560, 800, 200, "rug").GameObject;
+        var rugBox = rug.AddComponent<BoxCollider2D>();
+        rugBox.Size = new Vector2(800, 200);
+        rugBox.IsTrigger = true;
+
+        // A butterfly flutters to and fro across the room for as long as the level runs.
+        var from = k.Place("FlightFrom", level, 170, 1070, 10, 10);
+        var to = k.Place("FlightTo", level, 900, 1130, 10, 10);
+        var bird = k.Pic("Butterfly", level, 110, 1020, 120, 120, "butterfly").GameObject;
+        Host<Kox_Base>(bird, autoStart: true);
+        Step<Kox__Componnet_Move>(bird, GameState.Start, s => { s.moveA = from; s.moveB = to; s.moveTime = 2.5f; s.loop = true; });
+
+        var pot = k.Pic("Pot", level, 780, 1240, 200, 260, "potted_flower", hits: true).GameObject;
+        var potBox = pot.AddComponent<BoxCollider2D>();
+        potBox.Size = new Vector2(160, 200);
+        potBox.IsTrigger = true;
+        var potHost = Host<Kox_Base>(pot);
+        Step<Kox__Componnet_Drag>(pot, GameState.Tap, s => s.withOffset = true);
+        Step<Kox__Componnet_CombineTwoState>(pot, GameState.TapThenRelease, s => { s.rightCol = sillBox; s.wrongCol = rugBox; });
+        Step<Kox__Component_PlaySound>(pot, GameState.OnWrong, s => s.soundType = SoundType.Wrong);
+        Step<Kox__Component_ShowGamingMsg>(pot, GameState.OnWrong, s => s.msg = "ID_646");
+        Step<Kox__Component_PlaySound>(pot, GameState.OnRight, s => s.soundType = SoundType.Right);
+        Step<Kox__Component_StoryLevelWin>(pot, GameState.OnRight, s => s.delay = 1f);
+        Step<Kox__Component_EndKox>(pot, GameState.OnRight);
+
+        var glassGo = glass.GameObject;
+        var glassBox = glassGo.AddComponent<BoxCollider2D>();
+        glassBox.Size = new Vector2(560, 560);
+        glassBox.IsTrigger = true;
+        Host<Kox_Base>(glassGo, autoStart: true);
+        Step<Kox__Componnet_ChangeImgArr>(glassGo, GameState.TriggerStay, s => { s.selfImg = glass; s.changeImgArr = new() { mist, clear }; s.stayDis = 9f; });
+        Step<Kox__Component_Show>(glassGo, GameState.End, s => s.hideGameobjs = new() { sun.GameObject });
+        Step<Kox__Component_MoveRt>(glassGo, GameState.End, s => { s.targetRt = (RectTransform)sun.Transform; s.targetPos = new Vector2(700, -420); s.duration = 1.2f; s.loop = false; });
+        Step<Kox__Component_PlaySound>(glassGo, GameState.End, s => s.soundType = SoundType.Right1);
+        Step<Kox__Component_ShowGamingMsg>(glassGo, GameState.End, s => s.msg = "ID_645");
+        Step<Kox__Componnet_ColliderOn>(glassGo, GameState.End, s => s.targets = new() { sillBox });
+        Step<Kox__Component_StartKox>(glassGo, GameState.End, s => s.startKox_Arr = new() { potHost });
+
+        var sponge = k.Pic("Sponge", level, 110, 1160, 200, 160, "sponge", hits: true).GameObject;
+        var spongeBox = sponge.AddComponent<BoxCollider2D>();
+        spongeBox.Size = new Vector2(180, 140);
+        spongeBox.IsTrigger = true;
+        sponge.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        Host<Kox_Base>(sponge, autoStart: true);
+        Step<Kox__Componnet_Drag>(sponge, GameState.Tap, s => s.withOffset = true);
     }
 }

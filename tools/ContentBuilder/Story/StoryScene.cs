@@ -55,9 +55,9 @@ public static class StoryScene
 
         var levels = k.Fill("Levels", root);
         var hud = MakeHud(k, root, winSkeleton);
-        var built = StoryLevels.Build(k, levels, clips, swing);
+        var built = StoryLevels.Build(k, levels, clips, swing, CombTool.Reference(world));
         var menu = MakeMenu(k, root, built);
-        MakeHudButtons(k, hud, menu, built);
+        MakeHudButtons(k, hud, menu);
         MakeDialog(k, root);
         MakeMessage(k, root);
         foreach (var level in built) level.GameObject.SetActive(false);
@@ -135,30 +135,44 @@ public static class StoryScene
     }
 
     /// <summary>The back button and the win panel's continue button go back to the menu and close the win panel.</summary>
-    static void MakeHudButtons(StoryKit k, GammingUI hud, MenuController menu, IReadOnlyList<StoryLevelStuff> levels)
+    static void MakeHudButtons(StoryKit k, GammingUI hud, MenuController menu)
     {
         var back = k.Tappable("BackButton", hud.mainUI!.Transform, 30, 50, 180, 150, "button_rose");
         hud.backBtn = back.AddComponent<Button>();
         k.Localized("Label", back.Transform, 0, 0, 180, 150, StoryTexts.Menu, 36, White);
-        BackToMenu(back, hud, menu, levels, win: false);
+        BackToMenu(back, hud, menu, win: false);
 
         var go = k.Tappable("ContinueButton", hud.fadeGroup!.Transform, 0, 0, 400, 140, "button_mint");
         k.Localized("Label", go.Transform, 0, 0, 400, 140, StoryTexts.Continue, 44, White);
-        BackToMenu(go, hud, menu, levels, win: true);
+        BackToMenu(go, hud, menu, win: true);
     }
 
-    static void BackToMenu(GameObject button, GammingUI hud, MenuController menu, IReadOnlyList<StoryLevelStuff> levels, bool win)
+    static void BackToMenu(GameObject button, GammingUI hud, MenuController menu, bool win)
     {
         Step<Kox__Component_PlaySound>(button, GameState.Tap);
         Step<Kox__Componnet_CallFunction>(button, GameState.Tap, s => { s.functionObj = hud.GameObject; s.functionName = nameof(GammingUI.HideWin); });
         if (win) Step<Kox__Componnet_CallFunction>(button, GameState.Tap, s => { s.functionObj = menu.GameObject; s.functionName = nameof(MenuController.SetToNextLevel); });
         Step<Kox__Componnet_CallFunction>(button, GameState.Tap, s => { s.functionObj = menu.GameObject; s.functionName = nameof(MenuController.ShowMenu); });
         Step<Kox__Component_StoryBannerVisible>(button, GameState.Tap, s => s.visible = false);
-        Step<Kox__Component_Hide>(button, GameState.Tap, s => s.hideGameobjs = levels.Select(l => l.GameObject).ToList());
+        Step<Kox__Componnet_CallFunction>(button, GameState.Tap, s => { s.functionObj = menu.GameObject; s.functionName = nameof(MenuController.HideLevels); });
     }
 
-    /// <summary>A story icon's top-left corner in the story panel (300 pixels below the menu's top): three to a row.</summary>
-    public static (float X, float Y) IconAt(int index) => (40 + index % 3 * 350, 20 + index / 3 * 420);
+    public const float IconWidth = 260, IconHeight = 240, IconPanelTop = 300;
+
+    /// <summary>A story icon's top-left corner in the story panel (300 pixels below the menu's top): three to a row, a last one alone in the middle.</summary>
+    public static (float X, float Y) IconAt(int index)
+    {
+        int column = index % 3;
+        if (index == StoryLevels.Count - 1 && StoryLevels.Count % 3 == 1) column = 1;
+        return (70 + column * 340, 10 + index / 3 * 360);
+    }
+
+    /// <summary>The centre of a story icon's picture on the menu, in canvas pixels from the top left.</summary>
+    public static (float X, float Y) IconCentre(int index)
+    {
+        var (x, y) = IconAt(index);
+        return (x + IconWidth / 2, IconPanelTop + y + IconHeight / 2);
+    }
 
     static MenuController MakeMenu(StoryKit k, Transform root, IReadOnlyList<StoryLevelStuff> levels)
     {
@@ -167,25 +181,25 @@ public static class StoryScene
         var menu = rt.GameObject.AddComponent<MenuController>();
         menu.canvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
         menu.levelCount = GridLevels;
+        menu.levelRoots = levels.ToList();
         k.Pic("Ground", rt, 0, 0, 1080, 2100, "ground_menu", hits: true);
         k.Localized("Title", rt, 90, 110, 900, 150, StoryTexts.Title, 78, Ink);
 
         // Story icons, one per authored level, unlocking one after another.
-        var storyPanel = k.Place("StoryPanel", rt, 0, 300, 1080, 1500);
+        var storyPanel = k.Place("StoryPanel", rt, 0, IconPanelTop, 1080, 1500);
         var story = storyPanel.GameObject.AddComponent<StoryMenu>();
         for (int i = 0; i < levels.Count; i++)
         {
             int n = i + 1;
             var (x, y) = IconAt(i);
-            var icon = k.Group("StoryIcon" + n, storyPanel, x, y, 320, 380, shown: i == 0);
+            var icon = k.Group("StoryIcon" + n, storyPanel, x, y, IconWidth, 330, shown: i == 0);
             story.levelMenuIconArr.Add(icon);
-            var face = k.Tappable("Face", icon.Transform, 0, 0, 320, 300, "story_icon_" + n);
+            var face = k.Tappable("Face", icon.Transform, 0, 0, IconWidth, IconHeight, "story_icon_" + n);
             var item = icon.GameObject.AddComponent<StoryMenuItem>();
-            var title = k.Localized("Title", icon.Transform, -20, 300, 360, 80, StoryLevels.NameKey(n), 38, Ink);
+            var title = k.Localized("Title", icon.Transform, -30, IconHeight + 10, IconWidth + 60, 70, StoryLevels.NameKey(n), 34, Ink);
             item.txtImages = new[] { face.GetComponent<Image>()! };
+            // The menu shows the level (afresh when it ran before) as it starts it.
             Step<Kox__Component_PlaySound>(face, GameState.Tap);
-            Step<Kox__Component_Hide>(face, GameState.Tap, s => s.hideGameobjs = levels.Select(l => l.GameObject).ToList());
-            Step<Kox__Component_Show>(face, GameState.Tap, s => s.hideGameobjs = new() { levels[i].GameObject });
             Step<Kox__Component_StoryLevel>(face, GameState.Tap, s => s.theLevel = n);
         }
 

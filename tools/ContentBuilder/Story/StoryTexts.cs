@@ -10,7 +10,7 @@ public static class StoryTexts
     static readonly Lazy<TextTable> Table = new(TextTable.Load);
 
     /// <summary>Every story key the scene uses (the table must hold them all).</summary>
-    public static IEnumerable<int> Keys => Enumerable.Range(601, 33).Where(k => k != 606).Append(60);
+    public static IEnumerable<int> Keys => Enumerable.Range(601, 47).Where(k => k != 606).Append(60);
 
     public static string English(string key) => Table.Value.Text(key, "English")
         ?? throw new InvalidOperationException($"The text table has no {key}.");

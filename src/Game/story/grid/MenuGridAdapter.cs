@@ -7,7 +7,8 @@ namespace XO.Grids;
 
 /// <summary>
 /// The numbered level grid: "Lv." cells, locked beyond the highest unlocked level, a paw mark on
-/// unlocked cells and a second one on the newest. Each level's picture is "MenuIcons/level_{n}".
+/// unlocked cells and a second one on the newest. Levels the scene has no content for stay locked.
+/// Each level's picture is "MenuIcons/level_{n}".
 /// </summary>
 public class MenuGridAdapter : LoopGridView<MyGridItemViewsHolder>
 {
@@ -43,8 +44,9 @@ public class MenuGridAdapter : LoopGridView<MyGridItemViewsHolder>
         if (Data is null || holder.ItemIndex < 0 || holder.ItemIndex >= Data.Count) return;
         int i = holder.ItemIndex;
         var item = Data[i];
-        int unlocked = MenuController.Ins is { } menu && EngineObject.Alive(menu) ? menu.unlockLevelIndex : 1;
-        item.isLock = i >= unlocked;
+        var menu = MenuController.Ins is { } m && EngineObject.Alive(m) ? m : null;
+        int unlocked = menu?.unlockLevelIndex ?? 1;
+        item.isLock = i >= unlocked || menu?.HasLevel(i + 1) == false;
         item.maozhua = item.isLock ? 0 : i + 1 == unlocked ? 2 : 1;
         item.title = "Lv." + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         item.levelName = LevelPictureName(item.levelIndex);
