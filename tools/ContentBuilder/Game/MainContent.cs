@@ -18,6 +18,7 @@ public static class MainContent
         Play.ToolTemplates.Write(contentFolder);
         Play.DressUpTemplates.Write(contentFolder);
         Play.MaskTemplates.Write(contentFolder);
+        Play.HoldTemplates.Write(contentFolder);
         Play.ShaveTemplates.Write(contentFolder);
         WriteStartPage(contentFolder, output);
 

@@ -68,6 +68,27 @@ public static class ToolFlow
         painter?.UpdatePaintByMousePos(-shift);
     }
 
+    /// <summary>
+    /// A pull measured from a reference point of the screen, for the hold tools' template hooks:
+    /// true (with a short buzz) while the held pull has moved more than half a unit from where it
+    /// started; a release ends the pull.
+    /// </summary>
+    public static bool Pull(World world, Vector2 reference, float origDis, ref bool pulling, ref float distance)
+    {
+        var input = world.Input;
+        if (input.GetMouseButton(0) && pulling)
+        {
+            distance = Math.Abs(origDis - Vector2.Distance(reference, input.PointerPosition));
+            if (distance > 0.5f)
+            {
+                Pellorine.Game.VibrateTest.Ins.VibrateOnDrag();
+                return true;
+            }
+        }
+        if (input.GetMouseButtonUp(0)) pulling = false;
+        return false;
+    }
+
     public static void Loop(ToolBase tool, string animation)
         => tool.toolAnimation?.AnimationState.SetAnimation(0, animation, true);
 
