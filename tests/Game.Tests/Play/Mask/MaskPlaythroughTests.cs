@@ -11,7 +11,7 @@ namespace Pellorine.Game.Tests.Play.Mask;
 /// <summary>
 /// The face mask on the packaged content, played by pointer events only: the sixth role's first
 /// level by the input script the window runs (the cream mask, the sheet peeled off, the powder),
-/// and the masks that close a level of the third and the fifth role.
+/// and the masks that close a level of the third and the fifth role, after those levels' own scripts.
 /// </summary>
 [Collection(PackagedContentTests.Name)]
 public sealed class MaskPlaythroughTests : PackagedPlaythrough
@@ -84,29 +84,23 @@ public sealed class MaskPlaythroughTests : PackagedPlaythrough
         Assert.False(layers.mianmoSR!.GameObject.ActiveSelf);
     }
 
-    public static TheoryData<string, int, int, int> LaterMasks => new()
+    public static TheoryData<string, string, int, int> LaterMasks => new()
     {
-        { "the third role's mask after her acne needle clears her pimples", 2, 0, 1 },
-        { "the fifth role's mask after the tweezers and the brow trimmer clears his light stubble", 4, 1, 2 },
+        { "the third role's mask after her acne needle clears her pimples and pits", "AcneLevel.input", 2, 0 },
+        { "the fifth role's mask after the tweezers and the brow trimmer clears his light stubble", "NoseHairsAndBrows.input", 4, 1 },
     };
 
+    /// <summary>The level's earlier tools by their own script, which ends on the mask ready; then the mask by pointer.</summary>
     [Theory]
     [MemberData(nameof(LaterMasks))]
-    public void A_mask_that_ends_a_level_clears_the_skin_and_opens_the_level_finish(string why, int role, int level, int toolIndex)
+    public void A_mask_that_ends_a_level_clears_the_skin_and_opens_the_level_finish(string why, string earlierTools, int role, int level)
     {
-        var script = Start(Script, (role, level));
-        _game.Host.RunScript(script, untilFrame: 1000, shotFolder: _shots);
+        _game.Host.RunScript(Start(earlierTools, (role, level)), shotFolder: _shots);
         var cc = CanvasController.Ins!;
         var layers = cc.charLayerMode!;
-        Assert.Equal(level, cc.curLevelIndex);
-        Assert.True(Blemishes(layers).Any(r => r.GameObject.ActiveSelf) || layers.qianhuchaSR?.GameObject.ActiveSelf == true, why);
-
-        // Straight to the mask, as the next-tool button starts it once the tools before it are done.
-        cc.DestoryTool();
-        cc.curToolIndex = toolIndex;
-        cc.StartGame();
         var tool = Assert.IsType<RuShuangMianMoTool>(ToolBase.Ins);
         Assert.True(_game.Host.StepUntil(() => tool.isReady, 600));
+        Assert.True(Blemishes(layers).Any(r => r.GameObject.ActiveSelf) || layers.qianhuchaSR?.GameObject.ActiveSelf == true, why);
         Play(MaskStrokes);
         Assert.True(_game.Host.StepUntil(() => _game.World.FindAll<MianMoTool>().Count == 1, 300), "the sheet comes once the face is covered");
         _game.Step(80);
@@ -119,6 +113,13 @@ public sealed class MaskPlaythroughTests : PackagedPlaythrough
         Assert.Empty(_game.World.FindAll<MianMoTool>());
         Assert.True(UIMgr.Ins!.GetUI<LevelFinishUI>() is { } finish && finish.GameObject.ActiveInHierarchy);
         Assert.Empty(_game.Log.Lines.Where(UnwantedLog).Select(l => l.Text));
+        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error && !ScriptedPlay.ExpectedError(l.Text));
+
+        // The role loaded afresh in the next level keeps a clear skin.
+        cc.LoadCharacter(cc.curRoleName);
+        _game.Step(30);
+        Assert.All(Blemishes(cc.charLayerMode!), r => Assert.False(r.GameObject.ActiveSelf, r.Name));
+        if (cc.charLayerMode!.qianhuchaSR is { } fresh) Assert.False(fresh.GameObject.ActiveSelf);
     }
 
     /// <summary>The window script's strokes over the face, by frame from the first.</summary>
