@@ -27,6 +27,13 @@ public static class BuilderMemory
         }
     }
 
+    /// <summary>
+    /// A full, compacting collection that returns the freed managed memory to the system, for when a
+    /// large piece of work has just let go of its pixels, files and texts: left to itself the
+    /// collector keeps that memory committed while the next piece grows.
+    /// </summary>
+    public static void HandBack() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
     [DllImport("libc", EntryPoint = "mallopt")]
     static extern int Mallopt(int parameter, int value);
 }

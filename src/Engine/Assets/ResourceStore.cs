@@ -66,22 +66,27 @@ public sealed class ResourceStore : IAssetProvider
     }
 
     /// <summary>
-    /// Reads and decodes a picture (a texture or sprite resource) on a worker thread ahead of its
-    /// first load, which then waits for it instead of decoding it again. A picture that cannot be
-    /// read is left to that load, which reports it as usual.
+    /// Reads and decodes a picture (a texture or sprite resource) or a sound clip on a worker thread
+    /// ahead of its first load, which then waits for it instead of decoding it again. One that cannot
+    /// be read is left to that load, which reports it as usual.
     /// </summary>
     public void Prefetch(string path, Type type)
     {
-        if ((type != typeof(Texture2D) && type != typeof(Sprite)) || !ResourcePath.IsSafe(path)) return;
+        if ((type != typeof(Texture2D) && type != typeof(Sprite) && type != typeof(AudioClip)) || !ResourcePath.IsSafe(path)) return;
+        // A sprite is made from its texture, which is what is read ahead.
+        var kept = type == typeof(AudioClip) ? type : typeof(Texture2D);
         lock (_gate)
         {
-            if (_cache.ContainsKey((path, typeof(Texture2D))) || _prefetching.ContainsKey(path)) return;
+            if (_cache.ContainsKey((path, kept)) || _prefetching.ContainsKey(path)) return;
             _prefetching[path] = Task.Run(() =>
             {
                 try
                 {
-                    var bytes = Read(path, typeof(Texture2D), out _);
-                    if (bytes is not null && ImageCodec.Decode(bytes.Data, bytes.Name) is { } tex) Keep(path, typeof(Texture2D), tex);
+                    var bytes = Read(path, kept, out _);
+                    object? asset = bytes is null ? null
+                        : kept == typeof(AudioClip) ? AudioClip.FromWav(bytes.Data, bytes.Name)
+                        : ImageCodec.Decode(bytes.Data, bytes.Name);
+                    if (asset is not null) Keep(path, kept, asset);
                 }
                 catch (Exception) { /* the load reports it */ }
                 finally { lock (_gate) _prefetching.Remove(path); }
@@ -90,11 +95,11 @@ public sealed class ResourceStore : IAssetProvider
     }
 
     /// <summary>
-    /// Reads ahead (see <see cref="Prefetch"/>) every picture that scene or template text (UTF-8
-    /// JSON) refers to as <c>{"asset": path, "type": "Texture2D"}</c> or <c>"Sprite"</c>, so a
+    /// Reads ahead (see <see cref="Prefetch"/>) every picture and sound clip that scene or template text
+    /// (UTF-8 JSON) refers to as <c>{"asset": path, "type": "Texture2D"}</c>, <c>"Sprite"</c> or <c>"AudioClip"</c>, so a
     /// template's pictures decode side by side while it is built. Text that is not JSON is ignored.
     /// </summary>
-    public void PrefetchPicturesIn(ReadOnlySpan<byte> json)
+    public void PrefetchAssetsIn(ReadOnlySpan<byte> json)
     {
         if (json.StartsWith("\uFEFF"u8)) json = json[3..];
         try
@@ -116,6 +121,7 @@ public sealed class ResourceStore : IAssetProvider
                         var (asset, type) = open.Pop();
                         if (asset is not null && type == nameof(Texture2D)) Prefetch(asset, typeof(Texture2D));
                         else if (asset is not null && type == nameof(Sprite)) Prefetch(asset, typeof(Sprite));
+                        else if (asset is not null && type == nameof(AudioClip)) Prefetch(asset, typeof(AudioClip));
                         break;
                     case JsonTokenType.String when open.Count > 0 && property is "asset" or "type":
                         var (a, t) = open.Pop();
@@ -133,7 +139,7 @@ public sealed class ResourceStore : IAssetProvider
 
     void AwaitPrefetch(string path, Type type)
     {
-        if (type != typeof(Texture2D) && type != typeof(Sprite)) return;
+        if (type != typeof(Texture2D) && type != typeof(Sprite) && type != typeof(AudioClip)) return;
         Task? pending;
         lock (_gate) _prefetching.TryGetValue(path, out pending);
         pending?.Wait();
@@ -157,6 +163,18 @@ public sealed class ResourceStore : IAssetProvider
     }
 
     object? IAssetProvider.LoadAsset(string name, Type type) => Load(name, type);
+
+    /// <summary>A template that data refers to is read when it is first copied (a missing file is
+    /// still none at once); other assets load now.</summary>
+    object? IAssetProvider.ReferAsset(string name, Type type)
+    {
+        if (type != typeof(Template) || !Accepts(name, type) || TryCached(name, type, out _) || !Exists(name, type))
+            return Load(name, type);
+        return Template.OnFirstUse(_world, name, () => Load<Template>(name));
+    }
+
+    bool Exists(string path, Type type)
+        => Extensions(AssetKinds.ForType(type)!.Value).Any(ext => File.Exists(Path.Combine(Root, path + ext)));
 
     bool Accepts(string path, Type type)
     {
@@ -239,7 +257,7 @@ public sealed class ResourceStore : IAssetProvider
         try
         {
             var data = File.ReadAllBytes(file);
-            if (kind == AssetKind.Template) PrefetchPicturesIn(data);
+            if (kind == AssetKind.Template) PrefetchAssetsIn(data);
             if (kind != AssetKind.Atlas) return new AssetBytes(kind, name, data);
             return ReadAtlas(path, name, file, data, out error);
         }

@@ -37,13 +37,15 @@ public sealed class EngineHost : IDisposable
         }
 
         world.Device = Platform.DeviceInfo.Detect();
-        world.Prefs = options.InMemoryPreferences ? PreferenceStore.InMemory(log) : PreferenceStore.Open(paths.PreferencesFilePath, log);
+        // The preference file and the component types are read on worker threads while the window
+        // opens; their first use waits for them.
+        world.Prefs = options.InMemoryPreferences ? PreferenceStore.InMemory(log) : PreferenceStore.OpenInBackground(paths.PreferencesFilePath, log);
         world.Resources = new ResourceStore(world, paths.ResourcesPath);
         var scenes = new SceneFiles(paths.ScenesPath, world.Resources);
         scenes.Install(world);
-        // The first scene's pictures decode on worker threads while the window opens.
-        if (!string.IsNullOrEmpty(options.StartScene)) scenes.PrefetchPictures(options.StartScene, world.Resources);
-        foreach (var asm in options.ComponentAssemblies) world.Types.RegisterAssembly(asm);
+        // The first scene's pictures and sounds decode on worker threads while the window opens.
+        if (!string.IsNullOrEmpty(options.StartScene)) scenes.PrefetchAssets(options.StartScene, world.Resources);
+        foreach (var asm in options.ComponentAssemblies) world.Types.RegisterAssemblyInBackground(asm);
         if (options.NativeSide is not null) world.Native.Side = options.NativeSide;
 
         if (!string.IsNullOrEmpty(options.StartScene)) world.Scenes.LoadSceneAsync(options.StartScene, additive: false);

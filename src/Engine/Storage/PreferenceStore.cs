@@ -19,20 +19,47 @@ public sealed class PreferenceStore : IDisposable
     PrefsFile? _file;
     bool _fileWanted;
     bool _disposed;
+    // A background open still reading the file: every use waits for it.
+    Task? _opening;
 
     PreferenceStore(EngineLog log) => _log = log;
 
     /// <summary>Opens (or creates) the store at a file. Never throws: a bad file is logged, moved aside and replaced.</summary>
     public static PreferenceStore Open(string path, EngineLog log)
     {
-        var store = new PreferenceStore(log);
-        store._fileWanted = true;
-        try { store._file = PrefsFile.Open(path, log, store._values); }
+        var store = new PreferenceStore(log) { _fileWanted = true };
+        store._file = OpenFile(path, log, store._values);
+        return store;
+    }
+
+    static PrefsFile? OpenFile(string path, EngineLog log, Dictionary<string, PrefValue> values)
+    {
+        try { return PrefsFile.Open(path, log, values); }
         catch (Exception e)
         {
             // Anything unforeseen (a missing native library, a bad path) leaves a working store in memory.
             log.Error($"Preferences: cannot open {path}: {e.Message}; changes will not be kept");
+            return null;
         }
+    }
+
+    /// <summary>
+    /// As <see cref="Open"/>, with the file read on a worker thread (opening the database costs
+    /// start-up tens of milliseconds); the first use waits for it.
+    /// </summary>
+    public static PreferenceStore OpenInBackground(string path, EngineLog log)
+    {
+        var store = new PreferenceStore(log) { _fileWanted = true };
+        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        store._opening = Task.Run(() =>
+        {
+            var file = OpenFile(path, log, values);
+            lock (store._gate)
+            {
+                store._file = file;
+                foreach (var (key, value) in values) store._values[key] = value;
+            }
+        });
         return store;
     }
 
@@ -40,9 +67,16 @@ public sealed class PreferenceStore : IDisposable
     public static PreferenceStore InMemory(EngineLog? log = null) => new(log ?? new EngineLog());
 
     /// <summary>The file behind the store; none when in memory or when the file could not be used.</summary>
-    public string? FilePath => _file?.Path;
+    public string? FilePath { get { Ready(); return _file?.Path; } }
 
-    public bool HasUnsavedChanges { get { lock (_gate) return _clearAll || _pending.Count > 0; } }
+    public bool HasUnsavedChanges { get { Ready(); lock (_gate) return _clearAll || _pending.Count > 0; } }
+
+    void Ready()
+    {
+        if (_opening is not { } opening) return;
+        opening.Wait();
+        _opening = null;
+    }
 
     public int GetInt(string key, int defaultValue = 0)
         => TryGet(key, PrefKind.Int, out var v) ? v.Int : defaultValue;
@@ -57,10 +91,11 @@ public sealed class PreferenceStore : IDisposable
     public void SetFloat(string key, float value) => Put(key, PrefValue.Of(value));
     public void SetString(string key, string? value) => Put(key, PrefValue.Of(value ?? ""));
 
-    public bool HasKey(string key) { lock (_gate) return _values.ContainsKey(key); }
+    public bool HasKey(string key) { Ready(); lock (_gate) return _values.ContainsKey(key); }
 
     public void DeleteKey(string key)
     {
+        Ready();
         lock (_gate)
         {
             if (!_values.Remove(key)) return;
@@ -70,6 +105,7 @@ public sealed class PreferenceStore : IDisposable
 
     public void DeleteAll()
     {
+        Ready();
         lock (_gate)
         {
             _values.Clear();
@@ -84,6 +120,7 @@ public sealed class PreferenceStore : IDisposable
     /// </summary>
     public bool Save()
     {
+        Ready();
         lock (_gate)
         {
             if (_disposed)
@@ -112,6 +149,7 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Closes the file. Unsaved changes are dropped: the shell saves before closing.</summary>
     public void Dispose()
     {
+        Ready();
         lock (_gate)
         {
             if (_disposed) return;
@@ -123,6 +161,7 @@ public sealed class PreferenceStore : IDisposable
 
     bool TryGet(string key, PrefKind kind, out PrefValue value)
     {
+        Ready();
         lock (_gate)
         {
             if (_values.TryGetValue(key, out value) && value.Kind == kind) return true;
@@ -133,6 +172,7 @@ public sealed class PreferenceStore : IDisposable
 
     void Put(string key, PrefValue value)
     {
+        Ready();
         lock (_gate)
         {
             _values[key] = value;

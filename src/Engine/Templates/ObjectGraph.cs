@@ -55,7 +55,7 @@ internal sealed class ObjectGraph(JsonArray roots, string label, IAssetProvider?
             log.Warning($"{Label}: no asset source to load {type.Name} '{name}'; left empty.");
         else
         {
-            try { asset = Assets.LoadAsset(name, type); }
+            try { asset = Assets.ReferAsset(name, type); }
             catch (Exception e) { log.Error($"{Label}: loading {type.Name} '{name}' failed: {e.Message}"); }
             if (asset is not null && !type.IsInstanceOfType(asset))
             {

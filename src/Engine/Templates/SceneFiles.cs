@@ -30,11 +30,11 @@ public sealed class SceneFiles
     public string PathOf(string sceneName) => Path.Combine(Folder, sceneName + Extension);
 
     /// <summary>
-    /// Starts decoding the pictures a scene file names on worker threads, so that building the
+    /// Starts decoding the pictures and sound clips a scene file names on worker threads, so that building the
     /// scene later finds them ready (see <see cref="ResourceStore.Prefetch"/>). Nothing is logged:
     /// the scene's load reports whatever is wrong.
     /// </summary>
-    public void PrefetchPictures(string sceneName, ResourceStore resources)
+    public void PrefetchAssets(string sceneName, ResourceStore resources)
     {
         if (string.IsNullOrWhiteSpace(sceneName) || sceneName.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(sceneName)) return;
         var path = PathOf(sceneName);
@@ -42,7 +42,7 @@ public sealed class SceneFiles
         {
             try
             {
-                if (File.Exists(path)) resources.PrefetchPicturesIn(File.ReadAllBytes(path));
+                if (File.Exists(path)) resources.PrefetchAssetsIn(File.ReadAllBytes(path));
             }
             catch (Exception) { /* the scene's load reports it */ }
         });

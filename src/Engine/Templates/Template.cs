@@ -10,18 +10,41 @@ namespace Pellorine.Engine;
 public sealed partial class Template
 {
     readonly World _world;
+    ObjectGraph? _graph;
+    Func<Template?>? _load;
 
     Template(World world, ObjectGraph graph, string name)
     {
         _world = world;
-        Graph = graph;
+        _graph = graph;
         Name = name;
     }
+
+    Template(World world, string name, Func<Template?> load)
+    {
+        _world = world;
+        _load = load;
+        Name = name;
+    }
+
+    /// <summary>
+    /// A template read by <paramref name="load"/> the first time it is copied or looked into, so
+    /// data that names many templates (a scene's screen slots) costs nothing until one is used.
+    /// A load that gives none leaves it empty: copies are none, logged.
+    /// </summary>
+    internal static Template OnFirstUse(World world, string name, Func<Template?> load) => new(world, name, load);
 
     /// <summary>The asset name (e.g. "Tool/Brush"); copies are named after the root object.</summary>
     public string Name { get; set; } = "";
 
-    internal ObjectGraph Graph { get; }
+    internal ObjectGraph Graph => _graph ??= LoadGraph();
+
+    ObjectGraph LoadGraph()
+    {
+        var load = _load!;
+        _load = null;
+        return load()?.Graph ?? new ObjectGraph(new JsonArray(), $"Template '{Name}'", null);
+    }
 
     /// <summary>The root object's name, which a copy takes with "(Clone)" added.</summary>
     public string RootName

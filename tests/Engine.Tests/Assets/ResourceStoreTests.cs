@@ -266,20 +266,23 @@ public sealed class ResourceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Prefetched_pictures_load_as_the_same_texture_and_bad_ones_are_reported_by_the_load()
+    public void Prefetched_pictures_and_sounds_load_without_a_second_decode_and_bad_ones_are_reported_by_the_load()
     {
         Put("Texture/StartPage.png", AssetTestKit.Png(5, 4));
         Put("Texture/Broken.png", "not a picture");
+        Put("Audio/bgm.wav", AssetTestKit.Wav(new short[] { 0, 100, -100, 0 }));
         var scenes = Path.Combine(_kit.Folder, "Scenes");
         Directory.CreateDirectory(scenes);
         File.WriteAllText(Path.Combine(scenes, "Start.scene.json"), """
             { "kind": "scene", "roots": [ { "name": "Page", "components": [ { "fields": {
                 "Texture": { "asset": "Texture/StartPage", "type": "Texture2D" },
+                "Music": { "asset": "Audio/bgm", "type": "AudioClip" },
                 "Other": [ { "asset": "Texture/Broken", "type": "Sprite" }, { "asset": "Texture/Missing", "type": "Texture2D" } ] } } ] } ] }
             """);
 
-        new SceneFiles(scenes, _store).PrefetchPictures("Start", _store);
-        Assert.True(SpinWait.SpinUntil(() => _store.CachedCount == 1, TimeSpan.FromSeconds(10)), "The picture was not read ahead.");
+        new SceneFiles(scenes, _store).PrefetchAssets("Start", _store);
+        Assert.True(SpinWait.SpinUntil(() => _store.CachedCount == 2, TimeSpan.FromSeconds(10)), "The picture and the sound were not read ahead.");
+        Assert.Equal(4, _store.Load<AudioClip>("Audio/bgm")!.SampleFrames);
         var page = _store.Load<Texture2D>("Texture/StartPage");
         var sprite = _store.Load<Sprite>("Texture/StartPage");
 

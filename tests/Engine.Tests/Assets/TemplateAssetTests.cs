@@ -9,6 +9,13 @@ public sealed class AssetIconHolder : Component
     public Texture2D? background;
 }
 
+public sealed class ScreenSlots : Component
+{
+    public Template? shown;
+    public Template? broken;
+    public Template? missing;
+}
+
 /// <summary>Templates read from resources and bundles, and the assets they reference by name.</summary>
 public sealed class TemplateAssetTests : IDisposable
 {
@@ -18,6 +25,7 @@ public sealed class TemplateAssetTests : IDisposable
     public TemplateAssetTests()
     {
         _kit.World.Types.Register<AssetIconHolder>();
+        _kit.World.Types.Register<ScreenSlots>();
         _store = new ResourceStore(_kit.World, Path.Combine(_kit.Folder, "Resources"));
         _kit.World.Resources = _store;
         _kit.WriteFile("Resources/CaptureBG/CaptureBG_3.png", AssetTestKit.Png(2, 2));
@@ -73,6 +81,32 @@ public sealed class TemplateAssetTests : IDisposable
 
         Assert.Null(_store.Load<Template>("Tool/Broken"));
         Assert.Single(_kit.Captured.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Templates_a_scene_refers_to_are_read_when_first_copied_and_a_missing_one_is_none_at_once()
+    {
+        _kit.WriteFile("Resources/UI/Shown.template.json", TemplateJson("CaptureBG/CaptureBG_3", "CaptureBG/CaptureBG_3"));
+        _kit.WriteFile("Resources/UI/Broken.template.json", "{ not json");
+        const string scene = """
+            { "kind": "scene", "roots": [ { "id": 1, "name": "Slots", "components": [
+                { "id": 2, "type": "Transform" },
+                { "id": 3, "type": "ScreenSlots", "fields": {
+                    "shown": { "asset": "UI/Shown", "type": "Template" },
+                    "broken": { "asset": "UI/Broken", "type": "Template" },
+                    "missing": { "asset": "UI/Missing", "type": "Template" } } } ] } ] }
+            """;
+
+        Assert.True(SceneFiles.Read(_kit.World, scene, _store, "Slots"));
+        var slots = Assert.Single(_kit.World.FindAll<ScreenSlots>());
+        Assert.Null(slots.missing);
+        Assert.Contains(_kit.Captured.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("UI/Missing"));
+        Assert.Equal(0, _store.CachedCount);
+
+        Assert.NotNull(Copy(slots.shown!).icon);
+        Assert.Equal("UI/Shown", slots.shown!.Name);
+        Assert.Null(_kit.World.Instantiate(slots.broken!));
+        Assert.Contains(_kit.Captured.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("UI/Broken"));
     }
 
     [Fact]

@@ -158,6 +158,32 @@ public class PreferenceStoreTests
         Assert.Equal(4, r.GetInt("after"));
     }
 
+    [Fact]
+    public void AStoreOpenedInTheBackgroundReadsTheFileBeforeItsFirstUse()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.db");
+        using (var s = PreferenceStore.Open(path, Quiet()))
+        {
+            s.SetInt("kept", 7);
+            s.SetString("replaced", "old");
+            Assert.True(s.Save());
+        }
+
+        using (var s = PreferenceStore.OpenInBackground(path, Quiet()))
+        {
+            // A write before the file is read must not be lost under the file's value.
+            s.SetString("replaced", "new");
+            Assert.Equal(7, s.GetInt("kept"));
+            Assert.Equal(path, s.FilePath);
+            Assert.True(s.Save());
+        }
+
+        using var r = PreferenceStore.Open(path, Quiet());
+        Assert.Equal(7, r.GetInt("kept"));
+        Assert.Equal("new", r.GetString("replaced"));
+    }
+
     public static TheoryData<string> Corruptions => new() { "garbage", "truncated", "foreign table", "zeroed header" };
 
     [Theory]

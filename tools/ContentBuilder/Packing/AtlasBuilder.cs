@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Pellorine.ContentBuilder.Art;
 using Pellorine.Engine;
 using SkiaSharp;
@@ -9,9 +10,6 @@ namespace Pellorine.ContentBuilder.Packing;
 public sealed class BuiltAtlas : IDisposable
 {
     public required string Name { get; init; }
-
-    /// <summary>The sheet as drawn (premultiplied, top row first), for the review picture.</summary>
-    public required SKBitmap Sheet { get; init; }
 
     public required Texture2D Texture { get; init; }
 
@@ -24,7 +22,8 @@ public sealed class BuiltAtlas : IDisposable
     /// <summary>The name templates refer to a sprite by: "atlas/sprite".</summary>
     public string ReferenceName(string spriteName) => $"{Name}/{spriteName}";
 
-    public void Dispose() => Sheet.Dispose();
+    /// <summary>Nothing native is left to release: the drawn sheet goes as soon as the texture holds its pixels.</summary>
+    public void Dispose() { }
 }
 
 /// <summary>Packs layer images into one sheet and describes it in the engine's atlas format.</summary>
@@ -51,37 +50,48 @@ public static class AtlasBuilder
             canvas.Flush();
         }
 
-        var texture = ToTexture(sheet, name, out var png);
+        Texture2D texture;
+        byte[] png;
+        using (sheet) texture = ToTexture(sheet, name, out png);
         var centre = new Vector2(0.5f, 0.5f);
         // Sprite rectangles count from the bottom-left of the texture.
         var sprites = result.Placements
             .Select(p => new Sprite(texture, new Rect(p.X, result.Height - p.Y - p.Height, p.Width, p.Height), centre, pixelsPerUnit, p.Name))
             .ToArray();
         var json = SpriteAtlasFile.Write(name + ".png", sprites);
-        return new BuiltAtlas { Name = name, Sheet = sheet, Texture = texture, Sprites = sprites, Png = png, Json = json };
+        return new BuiltAtlas { Name = name, Texture = texture, Sprites = sprites, Png = png, Json = json };
     }
 
     /// <summary>Premultiplied, top-down Skia pixels to a straight-alpha, bottom-up texture, and its
-    /// PNG file encoded from the straight pixels at hand (as the engine's encoder would write it).</summary>
+    /// PNG file encoded from the straight pixels (as the engine's encoder would write it).</summary>
     static Texture2D ToTexture(SKBitmap sheet, string name, out byte[] png)
     {
         int w = sheet.Width, h = sheet.Height;
-        using var straight = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        if (!sheet.PeekPixels().ReadPixels(straight.PeekPixels()))
-            throw new InvalidOperationException($"Atlas '{name}': pixels could not be converted.");
-        var bytes = straight.GetPixelSpan();
         var texture = new Texture2D(w, h, name);
         var px = texture.Pixels;
-        for (int y = 0; y < h; y++)
+        // Straight RGBA bytes are the texture's pixel words (little-endian): the conversion writes
+        // into the texture itself, top row first, with no second sheet-sized copy.
+        var pin = GCHandle.Alloc(px, GCHandleType.Pinned);
+        try
         {
-            int src = y * w * 4, dst = (h - 1 - y) * w;
-            for (int x = 0; x < w; x++, src += 4)
-                px[dst + x] = bytes[src] | (uint)bytes[src + 1] << 8 | (uint)bytes[src + 2] << 16 | (uint)bytes[src + 3] << 24;
+            using var straight = new SKPixmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul), pin.AddrOfPinnedObject(), w * 4);
+            using var drawn = sheet.PeekPixels();
+            if (!drawn.ReadPixels(straight))
+                throw new InvalidOperationException($"Atlas '{name}': pixels could not be converted.");
+            using var data = straight.Encode(SKEncodedImageFormat.Png, 100);
+            png = data?.ToArray() ?? throw new InvalidOperationException($"Atlas '{name}' could not be encoded.");
+        }
+        finally { pin.Free(); }
+        var row = new uint[w];
+        for (int top = 0, bottom = h - 1; top < bottom; top++, bottom--)
+        {
+            var a = px.AsSpan(top * w, w);
+            var b = px.AsSpan(bottom * w, w);
+            a.CopyTo(row);
+            b.CopyTo(a);
+            row.CopyTo(b);
         }
         texture.MarkChanged();
-        using (var pixmap = straight.PeekPixels())
-        using (var data = pixmap.Encode(SKEncodedImageFormat.Png, 100))
-            png = data?.ToArray() ?? throw new InvalidOperationException($"Atlas '{name}' could not be encoded.");
         return texture;
     }
 }

@@ -23,12 +23,24 @@ public static class RoleContent
 {
     public const int PortraitSize = 256;
 
+    /// <summary>Roles built at once.</summary>
+    const int RolesAtOnce = 3;
+
+    /// <summary>Threads each role paints on: together the roles keep the cores busy, and no more
+    /// portrait-sized canvases are alive at once than there are cores.</summary>
+    public static readonly int WorkersPerRole = Math.Max(2, Environment.ProcessorCount / RolesAtOnce);
+
     /// <summary>Builds every role; the caller disposes the results.</summary>
     public static List<RoleBuild> Build(string contentFolder, EngineLog log)
     {
         var looks = RoleCatalog.All.ToList();
         var results = new RoleBuild[looks.Count];
-        Parallel.For(0, looks.Count, new ParallelOptions { MaxDegreeOfParallelism = 3 }, i => results[i] = BuildRole(contentFolder, looks[i], log));
+        Parallel.For(0, looks.Count, new ParallelOptions { MaxDegreeOfParallelism = RolesAtOnce }, i =>
+        {
+            results[i] = BuildRole(contentFolder, looks[i], log);
+            // Her layers, atlas textures, bundle bytes and texts are garbage now: hand them back before the next role.
+            BuilderMemory.HandBack();
+        });
         return results.ToList();
     }
 

@@ -51,7 +51,7 @@ public sealed class RoleLayers : IDisposable
     /// <summary>Paints every layer (in parallel: each draws on its own canvas, so the result does not depend on the order).</summary>
     public void PaintAll()
     {
-        Parallel.ForEach(_layers, layer =>
+        Parallel.ForEach(_layers, new ParallelOptions { MaxDegreeOfParallelism = RoleContent.WorkersPerRole }, layer =>
         {
             using var canvas = new LayerCanvas(RoleFrame.Width, RoleFrame.Height, RoleFrame.Scale);
             layer.Paint(canvas.Canvas);

@@ -24,7 +24,7 @@ public static class RoleIcons
             for (int i = 0; i < names.Count; i++) jobs.Add((names[i], tool, i));
         }
         var icons = new LayerImage[jobs.Count];
-        Parallel.For(0, jobs.Count, j =>
+        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = RoleContent.WorkersPerRole }, j =>
         {
             var (name, tool, index) = jobs[j];
             var (view, region) = Scene(layers, f, tool, index);
