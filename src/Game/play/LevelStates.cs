@@ -166,7 +166,7 @@ public static class LevelStates
         foreach (var list in lists) Show(At(list, index), on);
     }
 
-    static void SetSprite(SpriteRenderer? target, SpriteRenderer? source)
+    internal static void SetSprite(SpriteRenderer? target, SpriteRenderer? source)
     {
         if (EngineObject.Alive(target) && EngineObject.Alive(source)) target!.Sprite = source!.Sprite;
     }

@@ -27,7 +27,8 @@ public static class ToolTemplates
     public static string PicturePath(string toolName) => ContentNames.ToolTemplate(toolName) + "_Tool";
 
     public static IReadOnlyList<string> Names => new[] { ToolNames.HuaMei, ToolNames.KouHong, ToolNames.SaiHong, ToolNames.YanYing,
-        ToolNames.FenBing, ToolNames.LianGaoGuang, ToolNames.XiuZhengLianXing, ToolNames.YanXian, ToolNames.XiuMei };
+        ToolNames.FenBing, ToolNames.LianGaoGuang, ToolNames.XiuZhengLianXing, ToolNames.YanXian, ToolNames.XiuMei,
+        ToolNames.MeiTong, ToolNames.JiaJieMao };
 
     public static void Write(string contentFolder)
     {
@@ -49,6 +50,8 @@ public static class ToolTemplates
                 ToolNames.LianGaoGuang => LianGaoGuang(world, drawing, files),
                 ToolNames.XiuZhengLianXing => XiuZhengLianXing(world),
                 ToolNames.XiuMei => CareTemplates.XiuMei(world, drawing),
+                ToolNames.MeiTong => EyeTemplates.MeiTong(world, files),
+                ToolNames.JiaJieMao => EyeTemplates.JiaJieMao(world, files),
                 _ => throw new InvalidOperationException($"No template for tool {name}."),
             };
             TextFiles.Write(files.FileOf(ContentNames.ToolTemplate(name) + ".template.json"), template);

@@ -35,17 +35,10 @@ public sealed class ShouLianQiTool : ToolBase
             overlay!.GameObject.SetActive(true);
             targetCollider = overlay.GameObject.AddComponent<BoxCollider2D>();
             targetCollider.IsTrigger = true;
-            FitToSprite(targetCollider, overlay);
+            ToolFlow.FitBox(targetCollider, overlay);
         }
         Controller?.ResetCamera(1.1f, MoveIn, 1f, Vector3.Zero);
         OpenStepText(StepTextKey);
-    }
-
-    static void FitToSprite(BoxCollider2D box, SpriteRenderer r)
-    {
-        if (r.Sprite is not { } s) return;
-        box.Size = new Vector2(s.Rect.Width, s.Rect.Height) / s.PixelsPerUnit;
-        box.Offset = new Vector2((0.5f - s.Pivot.X) * box.Size.X, (0.5f - s.Pivot.Y) * box.Size.Y);
     }
 
     public void MoveIn()

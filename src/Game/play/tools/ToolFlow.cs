@@ -102,4 +102,12 @@ public static class ToolFlow
     {
         if (EngineObject.Alive(r) && ResMgr.Ins is { } res) r!.Material = res.defaultMat;
     }
+
+    /// <summary>Fits a box collider to the sprite the renderer draws, whatever its pivot.</summary>
+    public static void FitBox(Engine.Physics2D.BoxCollider2D box, SpriteRenderer r)
+    {
+        if (r.Sprite is not { } s) return;
+        box.Size = new Vector2(s.Rect.Width, s.Rect.Height) / s.PixelsPerUnit;
+        box.Offset = new Vector2((0.5f - s.Pivot.X) * box.Size.X, (0.5f - s.Pivot.Y) * box.Size.Y);
+    }
 }
