@@ -167,11 +167,28 @@ public sealed partial class CanvasController
         });
     }
 
-    /// <summary>Destroys every tool object under the tool root (at the end of the frame).</summary>
+    /// <summary>Destroys every tool object under the tool root (at the end of the frame), and what the tools keep beside it.</summary>
     public void DestoryTool()
     {
+        DestroyToolCompanions();
         if (!Alive(toolParent)) return;
         foreach (var child in toolParent!.Children.ToList()) World.Destroy(child.GameObject);
+    }
+
+    readonly List<GameObject> _toolCompanions = new();
+
+    /// <summary>
+    /// An object a tool keeps outside the tool root (the sheet mask over the face): it goes
+    /// whenever the tool root's children go.
+    /// </summary>
+    public void KeepWithTools(GameObject go) => _toolCompanions.Add(go);
+
+    void DestroyToolCompanions()
+    {
+        // Switched off at once: a companion must not act in the frame its tool is taken away.
+        foreach (var go in _toolCompanions)
+            if (Alive(go)) { go.SetActive(false); World.Destroy(go); }
+        _toolCompanions.Clear();
     }
 
     public void OnNextLevel()

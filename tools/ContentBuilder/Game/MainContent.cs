@@ -17,6 +17,7 @@ public static class MainContent
         PainterMaterials.Write(contentFolder);
         Play.ToolTemplates.Write(contentFolder);
         Play.DressUpTemplates.Write(contentFolder);
+        Play.MaskTemplates.Write(contentFolder);
         Play.HoldTemplates.Write(contentFolder);
         Play.ShaveTemplates.Write(contentFolder);
         WriteStartPage(contentFolder, output);
