@@ -122,6 +122,16 @@ public sealed class MaskPlaythroughTests : PackagedPlaythrough
         if (cc.charLayerMode!.qianhuchaSR is { } fresh) Assert.False(fresh.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_window_script_of_the_tweezers_trimmer_and_mask_level_plays_it_to_the_level_finish()
+    {
+        _game.Host.RunScript(Start("TweezersTrimMask.input", (4, 1)), shotFolder: _shots);
+        Assert.Empty(_game.World.FindAll<MianMoTool>());
+        Assert.Equal(2, CanvasController.Ins!.curLevelIndex);
+        Assert.True(UIMgr.Ins!.GetUI<LevelFinishUI>() is { } finish && finish.GameObject.ActiveInHierarchy);
+        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error && !ScriptedPlay.ExpectedError(l.Text));
+    }
+
     /// <summary>The window script's strokes over the face, by frame from the first.</summary>
     static readonly string[] MaskStrokes =
     {
