@@ -48,6 +48,10 @@ public sealed class ShaverThenNeedlePlaythroughTests : PackagedPlaythrough
         Assert.True(MainUI.Ins!.nextToolBtn!.GameObject.ActiveSelf, "the shaver reports its end at once");
         Assert.False(EyeFollow.Ins!.isActive, "the eyes stop following the shaver");
 
+        // The strip's counter is the needle's from its start, not the template's.
+        _game.Host.RunScript(script, untilFrame: ShaveScripts.FrameOf(script, "needle-before.png"), shotFolder: _shots);
+        Assert.Equal("0/3", MainUI.Ins.titleUI!.curTitleTxt!.Content);
+
         // Three held pricks turn the needle into the squeeze ring, the pimples still on the face.
         _game.Host.RunScript(script, untilFrame: ShaveScripts.FrameOf(script, "needle-ring.png"), shotFolder: _shots);
         Assert.Equal(ToolNames.FenCiZhen, cc.CurToolName);
