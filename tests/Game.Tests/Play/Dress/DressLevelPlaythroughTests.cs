@@ -86,7 +86,7 @@ public sealed class DressLevelPlaythroughTests : PackagedPlaythrough
             }
             else
             {
-                // Taking the item off stores none and gives the role her own hair or clothes back.
+                // Taking the item off stores none and gives the role its own hair or clothes back.
                 Assert.Equal(expected.Count == 0 ? -1 : expected[0], prefs.GetInt(look.Name + ZhuangShiTool.KindKey(kind), -9));
                 var own = kind switch { DressingTool.toufa => layers.toufaoriginalSR, DressingTool.yifu => layers.yifuoriginalSR, _ => null };
                 if (own is not null) Assert.Equal(expected.Count == 0, own.GameObject.ActiveSelf);
