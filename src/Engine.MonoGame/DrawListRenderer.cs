@@ -69,12 +69,13 @@ public sealed class DrawListRenderer : IDisposable
                 if (r.Width <= 0 || r.Height <= 0) continue;
                 scissor = r;
             }
-            bool multiply = item.Blend == BlendMode.Multiply;
-            var gpu = _textures.Get(item.Texture, multiply ? TextureForm.Premultiplied : TextureForm.Straight);
+            // Every blend but opaque takes premultiplied colour, so that filtering is right at soft edges.
+            bool premultiplied = item.Blend != BlendMode.Opaque;
+            var gpu = _textures.Get(item.Texture, premultiplied ? TextureForm.Premultiplied : TextureForm.Straight);
             if (gpu is null) continue;
             // The stencil takes the texture's coverage whatever the tint, as the software rasteriser does.
             bool maskOnly = item.Stencil == StencilMode.Write && item.Tint.A <= 0f;
-            var tint = maskOnly ? XColor.White : multiply ? Premultiplied(item.Tint) : ToXna(item.Tint);
+            var tint = maskOnly ? XColor.White : premultiplied ? Premultiplied(item.Tint) : ToXna(item.Tint);
             var key = new BatchKey(gpu, item.Blend, item.Texture.Filter, scissor, item.Stencil, item.StencilRef, maskOnly);
             Add(key, ToXna(item.BottomLeft), ToXna(item.BottomRight), ToXna(item.TopRight), ToXna(item.TopLeft),
                 item.Source, item.Texture.Width, item.Texture.Height, tint);
@@ -138,6 +139,9 @@ public sealed class DrawListRenderer : IDisposable
         }
         else _device.RasterizerState = _states.Plain;
 
+        // An upload since the last batch may have bound another texture behind the device's back:
+        // forget the cached binding so the effect binds this batch's texture for certain.
+        _device.Textures[0] = null;
         Effect effect;
         if (key.Stencil == StencilMode.Write) { _maskEffect.Texture = key.Texture; effect = _maskEffect; }
         else { _effect.Texture = key.Texture; effect = _effect; }

@@ -7,22 +7,24 @@ public sealed class GpuStates : IDisposable
 {
     readonly Dictionary<(StencilMode, int), DepthStencilState> _stencil = new();
 
-    /// <summary>Straight-alpha "over": colour weighted by the source alpha, and the target's alpha
-    /// grows towards opaque (a + target * (1 - a)) as the software rasteriser computes it.</summary>
+    /// <summary>"Over" for premultiplied sources (texture and tint): the colour comes weighted by its
+    /// alpha already, and the target's alpha grows towards opaque (a + target * (1 - a)) as the
+    /// software rasteriser computes it. Premultiplied so that filtering never pulls in the colour of
+    /// transparent texels, which drew a dark rim around soft layers.</summary>
     public BlendState Alpha { get; } = new()
     {
         Name = "Alpha",
-        ColorSourceBlend = Blend.SourceAlpha,
+        ColorSourceBlend = Blend.One,
         ColorDestinationBlend = Blend.InverseSourceAlpha,
         AlphaSourceBlend = Blend.One,
         AlphaDestinationBlend = Blend.InverseSourceAlpha,
     };
 
-    /// <summary>Adds the colour weighted by its alpha; alphas add up too.</summary>
+    /// <summary>Adds the colour weighted by its alpha (premultiplied sources); alphas add up too.</summary>
     public BlendState Additive { get; } = new()
     {
         Name = "Additive",
-        ColorSourceBlend = Blend.SourceAlpha,
+        ColorSourceBlend = Blend.One,
         ColorDestinationBlend = Blend.One,
         AlphaSourceBlend = Blend.One,
         AlphaDestinationBlend = Blend.One,

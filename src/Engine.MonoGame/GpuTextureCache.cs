@@ -10,7 +10,7 @@ public enum TextureForm
 {
     /// <summary>As they are: straight alpha.</summary>
     Straight,
-    /// <summary>Colour multiplied by alpha, for blends that need it (multiply).</summary>
+    /// <summary>Colour multiplied by alpha: what every blend but opaque draws with.</summary>
     Premultiplied,
 }
 

@@ -19,6 +19,7 @@ public static class ProbeCases
         ("quads", Quads()),
         ("clip", Clip()),
         ("stencil", Stencil()),
+        ("soft-edges", SoftEdges()),
     ];
 
     /// <summary>
@@ -108,6 +109,21 @@ public static class ProbeCases
         list.Items.Add(Quad(disc, 120, 150, 110, 110, new Color(0, 1, 1, 0.8f), BlendMode.Multiply));
         list.Items.Add(Quad(disc, 10, 180, 100, 100, new Color(1, 1, 1, 0.7f)));
         list.Items.Add(Quad(Solid(new Color(0.2f, 0.8f, 0.3f, 0.25f)), 20, 270, 200, 40, Color.White, BlendMode.Opaque));
+        return list;
+    }
+
+    /// <summary>White texels beside fully transparent black ones, magnified with filtering over a
+    /// light ground: the blend between them must not darken towards the transparent colour.</summary>
+    static DrawList SoftEdges()
+    {
+        var list = NewList(new Color(0.9f, 0.85f, 0.8f));
+        var t = new Texture2D(4, 4, "soft") { Filter = FilterMode.Bilinear };
+        t.Fill(new Color(0, 0, 0, 0));
+        for (int y = 1; y < 3; y++)
+            for (int x = 1; x < 3; x++)
+                t.SetPixel(x, y, Color.White);
+        list.Items.Add(Quad(t, 10, 10, 220, 220, Color.White));
+        list.Items.Add(Quad(t, 60, 240, 120, 60, new Color(1, 0.5f, 0.5f, 0.8f), BlendMode.Additive));
         return list;
     }
 

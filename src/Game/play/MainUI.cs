@@ -149,6 +149,8 @@ public sealed class MainUI : BaseUI
                     titleUI?.HilightItem(c.curToolIndex - 1);
                 }
                 else titleUI?.HilightItem(c.curToolIndex);
+                // The counter moved to the new item after the tool's start wrote it: write it there too.
+                SetCounter(0, c.curToolStepCount);
             }
         }
         else

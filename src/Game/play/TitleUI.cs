@@ -24,7 +24,9 @@ public sealed class TitleUI : Component
 
     public void InitTile(int levelIndex)
     {
+        // The photo studio shrinks the strip away; a new level brings it back either way.
         GameObject.SetActive(true);
+        Transform.SetShow();
         itemList.Clear();
         foreach (var child in Transform.Children.ToArray())
         {

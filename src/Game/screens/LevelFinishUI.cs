@@ -52,8 +52,11 @@ public sealed class LevelFinishUI : BaseUI
     public override void OnOpen(ITuple? tuple = null)
     {
         base.OnOpen(tuple);
+        // Above the style picker, which a role whose first levels pick nothing creates after this screen.
+        Transform.SetAsLastSibling();
         var hud = UIMgr.Ins?.GetUI<MainUI>();
-        if (Alive(hud)) { hud!.lastToolBtn?.GameObject.SetHide(); hud.nextToolBtn?.GameObject.SetHide(); }
+        // Switched off, not shrunk: the next level shows them again by switching them on.
+        if (Alive(hud)) { hud!.lastToolBtn?.GameObject.SetActive(false); hud.nextToolBtn?.GameObject.SetActive(false); }
 
         var scores = TaskDataModel.Ins.tempScoreList;
         bool any = scores.Count > 0;

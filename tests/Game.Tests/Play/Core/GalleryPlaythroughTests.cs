@@ -12,7 +12,8 @@ namespace Pellorine.Game.Tests.Play.Core;
 /// <summary>
 /// A role's last level played by its input script to the end of her life on screen: the
 /// level-finish screen, the photo, the result, home and the photo found in the gallery; once from
-/// a first start (the first-play role), once from the first role's dress-up level.
+/// a first start (the first-play role), once from the first role's dress-up level; and a first
+/// start carried on from the home page's Start through the first role's whole life.
 /// </summary>
 [Collection(PackagedContentTests.Name)]
 public sealed class GalleryPlaythroughTests : PackagedPlaythrough
@@ -43,6 +44,30 @@ public sealed class GalleryPlaythroughTests : PackagedPlaythrough
         Assert.NotNull(viewer.rawImage!.Texture);
         Assert.Empty(_game.Log.Lines.Where(l => l.Level == LogLevel.Error && !ScriptedPlay.ExpectedError(l.Text)).Select(l => l.Text));
         foreach (var shot in new[] { "finish.png", "capture.png", "result.png", "home.png", "gallery.png", "photo.png" })
+            Assert.True(File.Exists(Path.Combine(_shots, shot)), shot);
+    }
+
+    [Fact]
+    public void A_first_start_carried_on_through_the_first_role_leaves_both_photos_in_the_gallery_newest_first()
+    {
+        var script = Start("FirstTwoRoles.input", null);
+        _game.Host.RunScript(script!, shotFolder: _shots);
+
+        var folder = GalleryModel.Folder(_game.World)!;
+        var first = Path.Combine(folder, GalleryModel.PhotoName(0, "juese_01") + GalleryModel.PhotoExtension);
+        var second = Path.Combine(folder, GalleryModel.PhotoName(1, "juese_01") + GalleryModel.PhotoExtension);
+        Assert.Equal(new[] { second, first }, GalleryModel.ListPhotos(folder));
+        Assert.Equal(2, _game.World.Prefs.GetInt(GalleryModel.CounterKey, 0));
+
+        // Her first normal level, then her dress-up level: three shades, three pieces of dress-up.
+        Assert.Equal(1, CanvasController.Ins!.curRoleIndex); // her photo moved the game on to the next role
+        foreach (var key in new[] { LevelStates.YanYingKey, LevelStates.SaiHongKey, LevelStates.JiaJieMaoKey })
+            Assert.True(_game.World.Prefs.GetInt("juese_01" + key, -1) >= 0, key);
+        var gallery = UIMgr.Ins!.GetUI<GalleryUI>();
+        Assert.True(gallery is { } g && g.GameObject.ActiveInHierarchy, "the gallery is open");
+        Assert.Equal(2, gallery!.mainAdapter!.Data.Count);
+        Assert.Empty(_game.Log.Lines.Where(l => l.Level == LogLevel.Error && !ScriptedPlay.ExpectedError(l.Text)).Select(l => l.Text));
+        foreach (var shot in new[] { "shadow-done.png", "finish-2.png", "role-finish.png", "result-2.png", "gallery-two.png" })
             Assert.True(File.Exists(Path.Combine(_shots, shot)), shot);
     }
 }

@@ -1,6 +1,7 @@
 using Pellorine.Engine;
 using Pellorine.Engine.Logging;
 using Pellorine.Game.Tests.Play.Core;
+using Pellorine.Game.Tests.Play.Shave;
 using Pellorine.Game.Tests.Startup;
 using ZodiDu.Scripts.UI;
 
@@ -26,7 +27,9 @@ public sealed class HoldPlaythroughTests : PackagedPlaythrough
     [Fact]
     public void The_needle_pricks_and_squeezes_the_three_pimples_leaving_the_pits_and_hands_over_to_the_mask()
     {
-        _game.Host.RunScript(Start("AcneLevel.input", (2, 0)), shotFolder: _shots);
+        // The script plays on through the mask (see the mask's playthrough); here it stops as the mask comes in.
+        var script = Start("AcneLevel.input", (2, 0));
+        _game.Host.RunScript(script, untilFrame: ShaveScripts.FrameOf(script, "mask-before.png"), shotFolder: _shots);
         var cc = CanvasController.Ins!;
         var layers = cc.charLayerMode!;
         Assert.Equal(("juese_03", 0, 1), (cc.curRoleName, cc.curLevelIndex, cc.curToolIndex));

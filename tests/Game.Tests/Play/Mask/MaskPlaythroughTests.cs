@@ -3,15 +3,17 @@ using Core.Mgrs;
 using Pellorine.Engine;
 using Pellorine.Engine.Logging;
 using Pellorine.Game.Tests.Play.Core;
+using Pellorine.Game.Tests.Play.Shave;
 using Pellorine.Game.Tests.Startup;
 using LevelFinishUI = ZodiDu.Scripts.UI.LevelFinishUI.LevelFinishUI;
 
 namespace Pellorine.Game.Tests.Play.Mask;
 
 /// <summary>
-/// The face mask on the packaged content, played by pointer events only: the sixth role's first
-/// level by the input script the window runs (the cream mask, the sheet peeled off, the powder),
-/// and the masks that close a level of the third and the fifth role, after those levels' own scripts.
+/// The face mask on the packaged content, played by pointer events only: the sixth role's and the
+/// third role's first levels by the input scripts the window runs (the cream mask, the sheet peeled
+/// off, then the powder; the acne needle, then the mask), and the mask that closes a level of the
+/// fifth role, after that level's own script.
 /// </summary>
 [Collection(PackagedContentTests.Name)]
 public sealed class MaskPlaythroughTests : PackagedPlaythrough
@@ -84,9 +86,43 @@ public sealed class MaskPlaythroughTests : PackagedPlaythrough
         Assert.False(layers.mianmoSR!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_third_roles_script_pricks_squeezes_masks_and_peels_to_the_level_finish_and_a_reload_keeps_her_skin_clear()
+    {
+        var script = Start("AcneLevel.input", (2, 0));
+        _game.Host.RunScript(script, untilFrame: ShaveScripts.FrameOf(script, "mask-before.png"), shotFolder: _shots);
+        var cc = CanvasController.Ins!;
+        var layers = cc.charLayerMode!;
+        Assert.Equal(("juese_03", 0, 1), (cc.curRoleName, cc.curLevelIndex, cc.curToolIndex));
+        Assert.All(layers.doukengSR, pit => Assert.True(pit!.GameObject.ActiveSelf, "the needle left " + pit.Name));
+
+        _game.Host.RunScript(script, untilFrame: ShaveScripts.FrameOf(script, "sheet.png"), shotFolder: _shots);
+        Assert.All(Blemishes(layers), r => Assert.False(r.GameObject.ActiveSelf, r.Name + " is faded and hidden"));
+        AssertSheetOverFace(layers);
+
+        _game.Host.RunScript(script, shotFolder: _shots);
+        Assert.Equal(("juese_03", 1, 0), (cc.curRoleName, cc.curLevelIndex, cc.curToolIndex));
+        Assert.Equal((1, 1), (_game.World.Prefs.GetInt(ToolNames.FenCiZhen), _game.World.Prefs.GetInt(ToolNames.RuShuangMianMoTool)));
+        Assert.Empty(_game.World.FindAll<MianMoTool>());
+        Assert.False(layers.mianmoSR!.GameObject.ActiveSelf);
+        Assert.All(Blemishes(layers), r => Assert.False(r.GameObject.ActiveSelf, r.Name));
+        Assert.True(UIMgr.Ins!.GetUI<LevelFinishUI>() is { } finish && finish.GameObject.ActiveInHierarchy, "the level-finish screen shows");
+        Assert.Empty(_game.Log.Lines.Where(UnwantedLog).Select(l => l.Text));
+        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error && !ScriptedPlay.ExpectedError(l.Text));
+        foreach (var shot in new[] { "needle-done.png", "mask-before.png", "sheet.png", "peeled.png", "finish.png" })
+            Assert.True(File.Exists(Path.Combine(_shots, shot)), shot);
+
+        // The next level's load gives the finished one back: the mask cleared the needle's pits too.
+        cc.LoadCharacter(cc.curRoleName);
+        _game.Step(30);
+        Assert.NotSame(layers, cc.charLayerMode);
+        layers = cc.charLayerMode!;
+        Assert.All(Blemishes(layers), r => Assert.False(r.GameObject.ActiveSelf, r.Name));
+        Assert.False(layers.mianmoSR!.GameObject.ActiveSelf);
+    }
+
     public static TheoryData<string, string, int, int> LaterMasks => new()
     {
-        { "the third role's mask after her acne needle clears her pimples and pits", "AcneLevel.input", 2, 0 },
         { "the fifth role's mask after the tweezers and the brow trimmer clears his light stubble", "NoseHairsAndBrows.input", 4, 1 },
     };
 

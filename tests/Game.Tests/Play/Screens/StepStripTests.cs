@@ -16,8 +16,11 @@ public sealed class StepStripTests : IDisposable
         Assert.True(strip.line!.ActiveSelf);
         Assert.True(strip.itemList[0].background!.ActiveSelf);
 
+        // The photo studio shrinks the strip away at a role's end; the next role's first level shows it again.
+        strip.GameObject.SetHide();
         strip.InitTile(1);
         _rig.Host.Step();
+        Assert.Equal(System.Numerics.Vector3.One, strip.Transform.LocalScale);
         Assert.Single(strip.itemList);
         Assert.False(strip.line.ActiveSelf);
         // Only the template, the line and the new item are left.

@@ -11,9 +11,11 @@ public static class LayerOrder
     public const int EyeWhite = 20;
     public const int Iris = 21;
     public const int EyeSurround = 22;
-    public const int Dirt = 24;
+    // A pit lies over its pimple and covers it with the face's skin (the needle leaves both
+    // layers on); dirt comes above, so a cover never cuts into it.
+    public const int Pimples = 24;
     public const int Pits = 25;
-    public const int Pimples = 26;
+    public const int Dirt = 26;
     public const int Concealer = 27;
     public const int Stubble = 28;
     public const int Powder = 30;

@@ -1,5 +1,6 @@
 using Pellorine.ContentBuilder.Art;
 using Pellorine.ContentBuilder.Roles.Geometry;
+using Pellorine.ContentBuilder.Roles.Art.Face;
 using SkiaSharp;
 using static Pellorine.ContentBuilder.Art.Curves;
 
@@ -36,9 +37,14 @@ public static class BlemishPainter
         Ink.Glow(c, P(at.X - 2, at.Y - 2.5f), 2.4f, 2, SKColors.White.WithAlpha(220), 0.8f);
     }
 
+    /// <summary>Radius of the face's own skin a pit repeats round itself, over the pimple's glow; its edge fades so it leaves no ring.</summary>
+    public const float PitCover = 24, PitCoverEdge = 4;
+
     public static void Pit(SKCanvas c, RoleArt a, int i)
     {
         var at = AcneSpot(a.Frame, i);
+        using (var cover = Ink.Circle(at, PitCover))
+            Ink.Masked(c, () => Ink.Soft(c, cover, SKColors.White, PitCoverEdge), () => FaceBasePainter.PaintHeadSurface(c, a));
         Ink.Glow(c, at, 10, 9, Ink.Darker(a.Skin.Shade, 0.2f).WithAlpha(150), 3);
         using var rim = Ink.Oval(at.X, at.Y + 1, 5, 4);
         Ink.Line(c, rim, Ink.Darker(a.Skin.Line, 0.1f).WithAlpha(160), 1.6f);
