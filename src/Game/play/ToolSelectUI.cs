@@ -274,7 +274,9 @@ public sealed class ToolSelectUI : BaseUI
         if (!Alive(c) || !Alive(c!.curCharacterT)) return;
         int a = World.Prefs.GetInt(c.curCharacterT!.GameObject.Name + "_" + lowerToolName + "_", -1);
         if (a == -1) return;
-        if (ConfigMgr.Ins.ConfigModel?.showHoliday == 1)
+        // A dress-up tool stores the layer index; its cards are named by the list it offered.
+        if (ToolBase.Ins is ZhuangShiTool dressUp && Alive(dressUp)) a = dressUp.CardOfLayerIndex(a);
+        else if (ConfigMgr.Ins.ConfigModel?.showHoliday == 1)
         {
             // The exact inverse of the tools' card-to-style rule for a picker showing the whole list;
             // the older rule (a + h below n - h - 1, else a + h - n + 1) raised a holiday card for the

@@ -47,6 +47,8 @@ public sealed partial class ZhuangShiTool : ToolBase
     /// <summary>The part's name in the choice key (the level name in lower case).</summary>
     public string name = "";
     [NotSerialized] public List<string> toolNames = new();
+    /// <summary>The names the picker shows, one per card: <see cref="toolNames"/> without the holiday ones while holidays are off.</summary>
+    [NotSerialized] public List<string> offeredNames = new();
     [NotSerialized] public GameObject? face;
     [NotSerialized] public Transform? mbspObj;
     [NotSerialized] public List<SpriteRenderer> OpenedSprites = new();
@@ -129,6 +131,7 @@ public sealed partial class ZhuangShiTool : ToolBase
         var names = new List<string>(toolNames);
         RemoveHdAsset(names);
         names = IconSort(names);
+        offeredNames = names;
         var picker = UIMgr.Ins?.OnOpen<ToolSelectUI>((names, GameObject.Name, true));
         if (picker is not null) picker.OnSelectCallback = OnSelectCallback;
     }
@@ -140,9 +143,27 @@ public sealed partial class ZhuangShiTool : ToolBase
     }
 
     /// <summary>
-    /// The picker's choice. The card index is the item's place in the part's layer list: the
-    /// picker offers the layer objects' own names in layer order, holiday ones included.
+    /// The layer index of the item on card <paramref name="card"/>. The picker offers the layer
+    /// objects' own names in layer order, but while holidays are off the holiday items are left out,
+    /// and the sign-in items a role load appends come after them: so the card is read by its name.
     /// </summary>
+    public int LayerIndexOfCard(int card)
+    {
+        var list = Controller is { } cc && Alive(cc.charLayerMode) ? LayerList(cc.charLayerMode!, dressing) : null;
+        if (list is null || card < 0 || card >= offeredNames.Count) return card;
+        int i = list.FindIndex(r => Alive(r) && r!.GameObject.Name == offeredNames[card]);
+        return i < 0 ? card : i;
+    }
+
+    /// <summary>The card showing the item at <paramref name="layerIndex"/>; -1 when no card does.</summary>
+    public int CardOfLayerIndex(int layerIndex)
+    {
+        var list = Controller is { } cc && Alive(cc.charLayerMode) ? LayerList(cc.charLayerMode!, dressing) : null;
+        if (list is null || offeredNames.Count == 0) return layerIndex;
+        return LevelStates.At(list, layerIndex) is { } item ? offeredNames.IndexOf(item.GameObject.Name) : -1;
+    }
+
+    /// <summary>The picker's choice: the card's item is worn, or taken off when it is worn; the kind key stores its layer index.</summary>
     public void OnSelectCallback(int index)
     {
         var cc = Controller;
@@ -156,6 +177,7 @@ public sealed partial class ZhuangShiTool : ToolBase
         var list = LayerList(l, dressing);
         var kindKey = KindKey(dressing);
         if (list is null || kindKey is null) return;
+        index = LayerIndexOfCard(index);
         var item = LevelStates.At(list, index);
         if (item is null) { Log.Warning($"Dress-up {name}: no item {index} on role {RoleKey(cc)}; nothing changes."); return; }
         var fallback = DefaultLayer(l, dressing);

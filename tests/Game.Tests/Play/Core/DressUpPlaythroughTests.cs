@@ -4,9 +4,9 @@ using Pellorine.Engine.Logging;
 using Pellorine.Engine.Platform;
 using Pellorine.Engine.UI;
 using Pellorine.Game.Tests.Startup;
+using static Pellorine.Game.Tests.Play.Dress.DressedLook;
 using ZodiDu.Scripts;
 using ZodiDu.Scripts.UI;
-using MainScene = Pellorine.ContentBuilder.Game.MainScene;
 
 namespace Pellorine.Game.Tests.Play.Core;
 
@@ -16,8 +16,6 @@ public sealed class DressUpPlaythroughTests : PackagedPlaythrough
     public const string Script = "DressUpLevel.input";
 
     public DressUpPlaythroughTests(PackagedContent content) : base(content) { }
-
-    static string Worn(List<SpriteRenderer?> list) => string.Join(",", list.Where(r => r!.GameObject.ActiveSelf).Select(r => r!.GameObject.Name));
 
     [Fact]
     public void The_script_dresses_the_role_part_by_part_and_the_clothes_end_the_level_and_a_reload_wears_the_same()
@@ -39,7 +37,6 @@ public sealed class DressUpPlaythroughTests : PackagedPlaythrough
         var prefs = _game.World.Prefs;
         // The picker puts the task's own item first, so which item a card position holds follows the task:
         // one item of each part is worn, the default hair and clothes are off, and each key names the worn item.
-        int WornIndex(List<SpriteRenderer?> list) => Assert.Single(list.Select((r, i) => (r, i)), p => p.r!.GameObject.ActiveSelf).i;
         var (hair, headwear, clothes) = (WornIndex(layers.toufaSR), WornIndex(layers.toushiSR), WornIndex(layers.yifuSR));
         Assert.False(layers.toufaoriginalSR!.GameObject.ActiveSelf);
         Assert.False(layers.yifuoriginalSR!.GameObject.ActiveSelf);
@@ -61,14 +58,6 @@ public sealed class DressUpPlaythroughTests : PackagedPlaythrough
         foreach (var shot in new[] { "hair.png", "headwear.png", "stickers.png", "clothes.png", "finish.png" }) Assert.True(File.Exists(Path.Combine(_shots, shot)), shot);
 
         // A reload at the last level keeps hair and clothes (the role load resets the other parts) and the restore table wears them again.
-        _game.World.Scenes.LoadSceneAsync(MainScene.Name, additive: false);
-        _game.Host.RunScript(script!, untilFrame: _game.Host.FrameCount + 900, shotFolder: _shots);
-        var again = CanvasController.Ins!;
-        var fresh = again.charLayerMode!;
-        Assert.NotSame(layers, fresh);
-        foreach (var part in new[] { ToolNames.TouFa, ToolNames.YiFu }) again.SetLevelState(part);
-        Assert.Equal((layers.toufaSR[hair]!.GameObject.Name, false), (Worn(fresh.toufaSR), fresh.toufaoriginalSR!.GameObject.ActiveSelf));
-        Assert.Equal((layers.yifuSR[clothes]!.GameObject.Name, false), (Worn(fresh.yifuSR), fresh.yifuoriginalSR!.GameObject.ActiveSelf));
-        Assert.Equal(-1, prefs.GetInt("juese_03" + LevelStates.TouShiKey, -9));
+        ReloadKeepsHairAndClothes(_game, script!, _shots, layers, "juese_03");
     }
 }
