@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.Loader;
 using Pellorine.Engine.Hosting;
 using Pellorine.Engine.MonoGame;
 using Pellorine.Game;
@@ -8,7 +9,8 @@ namespace Pellorine;
 public static class Program
 {
     const string GameAssembly = "Pellorine.Game";
-    /// <summary>The components of the demo scenes ("--scene Demo", "--scene UIDemo").</summary>
+    /// <summary>The components of the demo scenes ("--scene Demo", "--scene UIDemo"), which the content
+    /// step puts beside the program rather than the program referencing them.</summary>
     const string DemoAssembly = "Pellorine.Demo";
     /// <summary>The launch scene starts the ad SDK and loads the main scene on top.</summary>
     const string StartScene = Pellorine.Game.ContentNames.LaunchScene;
@@ -78,6 +80,12 @@ public static class Program
     /// <summary>The game's and the demos' assemblies, whose components scene and template data may create.</summary>
     static Assembly[] GameAssemblies()
     {
+        // Assemblies in the program's folder that its dependency list does not name (the demo's).
+        AssemblyLoadContext.Default.Resolving += (context, name) =>
+        {
+            var file = Path.Combine(AppContext.BaseDirectory, name.Name + ".dll");
+            return File.Exists(file) ? context.LoadFromAssemblyPath(file) : null;
+        };
         var assemblies = new List<Assembly>();
         foreach (var name in new[] { GameAssembly, DemoAssembly })
         {
