@@ -17,6 +17,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Assemblies in the program's folder that its dependency list does not name (the demo's).
+        // Before the start-up profile starts: its replay loads them too, and a miss there costs the
+        // replay (a start about 0.15 s slower).
+        AssemblyLoadContext.Default.Resolving += (context, name) =>
+        {
+            var file = Path.Combine(AppContext.BaseDirectory, name.Name + ".dll");
+            return File.Exists(file) ? context.LoadFromAssemblyPath(file) : null;
+        };
         StartupProfile.Start("Pellorine");
         // The font search runs while the engine and the window start.
         Engine.UI.SystemFonts.DiscoverInBackground();
@@ -80,12 +88,6 @@ public static class Program
     /// <summary>The game's and the demos' assemblies, whose components scene and template data may create.</summary>
     static Assembly[] GameAssemblies()
     {
-        // Assemblies in the program's folder that its dependency list does not name (the demo's).
-        AssemblyLoadContext.Default.Resolving += (context, name) =>
-        {
-            var file = Path.Combine(AppContext.BaseDirectory, name.Name + ".dll");
-            return File.Exists(file) ? context.LoadFromAssemblyPath(file) : null;
-        };
         var assemblies = new List<Assembly>();
         foreach (var name in new[] { GameAssembly, DemoAssembly })
         {
