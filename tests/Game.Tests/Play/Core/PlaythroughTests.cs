@@ -61,10 +61,7 @@ public sealed class PlaythroughTests : PackagedPlaythrough
 
         // The role loaded afresh and given back its finished tools (what a later level does with
         // the levels before it) shows the same brows and lips from what the tools stored.
-        cc.LoadCharacter(cc.curRoleName);
-        _game.Step(30);
-        Assert.NotSame(layers, cc.charLayerMode);
-        layers = cc.charLayerMode!;
+        layers = ScriptedPlay.Reload(_game, cc, layers);
         Assert.False(layers.kouhongzhangSR[red]!.GameObject.ActiveSelf, "a fresh role wears no lipstick");
         foreach (var tool in new[] { ToolNames.HuaMei, ToolNames.KouHong }) cc.SetLevelState(tool);
         Assert.True(layers.kouhongzhangSR[red]!.GameObject.ActiveInHierarchy && !layers.zuibaSR!.GameObject.ActiveSelf);

@@ -26,4 +26,13 @@ public static class ScriptedPlay
             if (shown.Pixels[i] != hidden.Pixels[i]) changed++;
         return changed > 200;
     }
+
+    /// <summary>Loads the current role afresh, as the next level does, and gives her new layers.</summary>
+    public static CharacteLayerMode Reload(GameHost game, CanvasController cc, CharacteLayerMode before)
+    {
+        cc.LoadCharacter(cc.curRoleName);
+        game.Step(30);
+        Assert.NotSame(before, cc.charLayerMode);
+        return cc.charLayerMode!;
+    }
 }

@@ -45,10 +45,7 @@ public sealed class ShadowAndBlushPlaythroughTests : PackagedPlaythrough
         Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error && !ScriptedPlay.ExpectedError(l.Text));
 
         // A fresh copy of the role given back these tools wears the same shadow and blush.
-        cc.LoadCharacter(cc.curRoleName);
-        _game.Step(30);
-        Assert.NotSame(layers, cc.charLayerMode);
-        layers = cc.charLayerMode!;
+        layers = ScriptedPlay.Reload(_game, cc, layers);
         Assert.False(layers.saihongSR[cheek]!.GameObject.ActiveSelf, "a fresh role wears no blush");
         foreach (var tool in new[] { ToolNames.YanYing, ToolNames.SaiHong }) cc.SetLevelState(tool);
         Assert.True(layers.saihongSR[cheek]!.GameObject.ActiveInHierarchy);

@@ -39,10 +39,7 @@ public sealed class SlimPowderGlowPlaythroughTests : PackagedPlaythrough
         Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error && !ScriptedPlay.ExpectedError(l.Text));
 
         // The role loaded again in the next level is given back the finished level: slim, powdered, highlighted.
-        cc.LoadCharacter(cc.curRoleName);
-        _game.Step(30);
-        Assert.NotSame(layers, cc.charLayerMode);
-        layers = cc.charLayerMode!;
+        layers = ScriptedPlay.Reload(_game, cc, layers);
         Assert.False(layers.weipanglianSR!.GameObject.ActiveSelf);
         Assert.True(layers.fenbingSR!.GameObject.ActiveSelf && layers.liangaoguangSR!.GameObject.ActiveSelf);
     }

@@ -57,10 +57,7 @@ public sealed class EyeLevelPlaythroughTests : PackagedPlaythrough
     /// <summary>A fresh copy of the role, given back the level's tools, as the next load would.</summary>
     CharacteLayerMode Reload(CanvasController cc, params string[] tools)
     {
-        var before = cc.charLayerMode;
-        cc.LoadCharacter(cc.curRoleName);
-        _game.Step(30);
-        Assert.NotSame(before, cc.charLayerMode);
+        ScriptedPlay.Reload(_game, cc, cc.charLayerMode!);
         foreach (var tool in tools) cc.SetLevelState(tool);
         return cc.charLayerMode!;
     }

@@ -45,10 +45,7 @@ public sealed class HoldPlaythroughTests : PackagedPlaythrough
         NoUnexpectedErrors();
 
         // A fresh copy of the role given back the needle shows the same pits and pimples.
-        cc.LoadCharacter(cc.curRoleName);
-        _game.Step(30);
-        Assert.NotSame(layers, cc.charLayerMode);
-        layers = cc.charLayerMode!;
+        layers = ScriptedPlay.Reload(_game, cc, layers);
         Assert.All(layers.doukengSR, pit => Assert.False(pit!.GameObject.ActiveSelf, "a fresh role has no pits"));
         cc.SetLevelState(ToolNames.FenCiZhen);
         Assert.All(layers.doukengSR.Concat(layers.doudouSR), r => Assert.True(Shown(r), r!.Name));
@@ -95,10 +92,7 @@ public sealed class HoldPlaythroughTests : PackagedPlaythrough
         NoUnexpectedErrors();
 
         // The next level's load gives the finished one back, the creases with it.
-        cc.LoadCharacter(cc.curRoleName);
-        _game.Step(30);
-        Assert.NotSame(layers, cc.charLayerMode);
-        layers = cc.charLayerMode!;
+        layers = ScriptedPlay.Reload(_game, cc, layers);
         Assert.True(Shown(layers.shuangyanpiRightSR) && Shown(layers.shuangyanpiLeftSR));
         Assert.True(Shown(layers.huameiRightSR[brow]) && Shown(layers.huameiLeftSR[brow]));
         Assert.All(layers.xiumeiSR, hairs => Assert.False(hairs!.GameObject.ActiveSelf));

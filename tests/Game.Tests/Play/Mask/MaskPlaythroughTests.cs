@@ -77,10 +77,7 @@ public sealed class MaskPlaythroughTests : PackagedPlaythrough
             Assert.True(File.Exists(Path.Combine(_shots, shot)), shot);
 
         // The role loaded afresh in the next level is given back a clear, powdered skin.
-        cc.LoadCharacter(cc.curRoleName);
-        _game.Step(30);
-        Assert.NotSame(layers, cc.charLayerMode);
-        layers = cc.charLayerMode!;
+        layers = ScriptedPlay.Reload(_game, cc, layers);
         Assert.All(Blemishes(layers), r => Assert.False(r.GameObject.ActiveSelf, r.Name));
         Assert.True(layers.fenbingSR!.GameObject.ActiveSelf);
         Assert.False(layers.mianmoSR!.GameObject.ActiveSelf);
@@ -113,10 +110,7 @@ public sealed class MaskPlaythroughTests : PackagedPlaythrough
             Assert.True(File.Exists(Path.Combine(_shots, shot)), shot);
 
         // The next level's load gives the finished one back: the mask cleared the needle's pits too.
-        cc.LoadCharacter(cc.curRoleName);
-        _game.Step(30);
-        Assert.NotSame(layers, cc.charLayerMode);
-        layers = cc.charLayerMode!;
+        layers = ScriptedPlay.Reload(_game, cc, layers);
         Assert.All(Blemishes(layers), r => Assert.False(r.GameObject.ActiveSelf, r.Name));
         Assert.False(layers.mianmoSR!.GameObject.ActiveSelf);
     }

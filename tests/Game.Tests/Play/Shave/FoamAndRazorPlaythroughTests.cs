@@ -39,10 +39,7 @@ public sealed class FoamAndRazorPlaythroughTests : PackagedPlaythrough
         Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error && !ScriptedPlay.ExpectedError(l.Text));
 
         // Loaded again in the next level, the role comes back shaved and without foam.
-        cc.LoadCharacter(cc.curRoleName);
-        _game.Step(30);
-        Assert.NotSame(layers, cc.charLayerMode);
-        layers = cc.charLayerMode!;
+        layers = ScriptedPlay.Reload(_game, cc, layers);
         Assert.False(layers.shenghuchaSR!.GameObject.ActiveSelf);
         Assert.False(layers.paomoSR!.GameObject.ActiveSelf);
     }

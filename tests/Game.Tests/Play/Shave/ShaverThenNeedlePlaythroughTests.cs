@@ -77,10 +77,7 @@ public sealed class ShaverThenNeedlePlaythroughTests : PackagedPlaythrough
             Assert.True(File.Exists(Path.Combine(_shots, shot)), shot);
 
         // The next level's load gives the finished one back: shaved, with the pits.
-        cc.LoadCharacter(cc.curRoleName);
-        _game.Step(30);
-        Assert.NotSame(layers, cc.charLayerMode);
-        layers = cc.charLayerMode!;
+        layers = ScriptedPlay.Reload(_game, cc, layers);
         Assert.False(layers.shenghuchaSR!.GameObject.ActiveSelf);
         Assert.All(layers.doukengSR.Concat(layers.doudouSR), r => Assert.True(Shown(r), r!.Name));
     }
