@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.Loader;
 using Pellorine.Engine.Hosting;
 
 namespace Pellorine.Engine.Bench;
@@ -26,11 +25,7 @@ public static class UIDemoAllocations
             return 2;
         }
         // Component assemblies come from the program's folder; the engine is this one's own copy.
-        AssemblyLoadContext.Default.Resolving += (ctx, name) =>
-        {
-            var file = Path.Combine(program, name.Name + ".dll");
-            return File.Exists(file) ? ctx.LoadFromAssemblyPath(file) : null;
-        };
+        AssemblyFolder.ResolveFrom(program);
         var assemblies = new List<Assembly>();
         foreach (var name in new[] { "Pellorine.Game", "Pellorine.Demo" })
             try { assemblies.Add(Assembly.Load(name)); } catch (Exception) { /* not in this build */ }

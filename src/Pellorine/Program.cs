@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.Loader;
 using Pellorine.Engine.Hosting;
 using Pellorine.Engine.MonoGame;
 using Pellorine.Game;
@@ -20,11 +19,7 @@ public static class Program
         // Assemblies in the program's folder that its dependency list does not name (the demo's).
         // Before the start-up profile starts: its replay loads them too, and a miss there costs the
         // replay (a start about 0.15 s slower).
-        AssemblyLoadContext.Default.Resolving += (context, name) =>
-        {
-            var file = Path.Combine(AppContext.BaseDirectory, name.Name + ".dll");
-            return File.Exists(file) ? context.LoadFromAssemblyPath(file) : null;
-        };
+        AssemblyFolder.ResolveFrom(AppContext.BaseDirectory);
         StartupProfile.Start("Pellorine");
         // The font search runs while the engine and the window start.
         Engine.UI.SystemFonts.DiscoverInBackground();
